@@ -1,0 +1,91 @@
+using System.Numerics;
+
+namespace Operative.Platform.Input;
+
+/// <summary>
+/// The primary pointer and the keyboard for the current frame. A backend (or a test) feeds the raw state
+/// before each step; edges (pressed, released), taps and the touch list are derived here.
+/// Screen points have their origin at the bottom-left corner, Y up.
+/// </summary>
+public sealed class InputState
+{
+    /// <summary>A second press within this many real seconds (and near the first) counts as a double tap.</summary>
+    public const float MultiTapSeconds = 0.2f;
+    public const float MultiTapDistance = 40f;
+
+    private readonly HashSet<Key> _down = [];
+    private readonly HashSet<Key> _pressed = [];
+    private readonly HashSet<Key> _fedDown = [];
+    private readonly HashSet<Key> _fedPresses = [];
+    private bool _fedPointerDown;
+    private Vector2 _fedPointerPosition;
+    private Vector2 _lastPressPosition;
+    private float _lastPressTime = float.NegativeInfinity;
+    private Touch[] _touches = [];
+
+    public Vector2 PointerPosition { get; private set; }
+    public Vector2 PointerDelta { get; private set; }
+    public bool PointerHeld { get; private set; }
+    public bool PointerPressed { get; private set; }
+    public bool PointerReleased { get; private set; }
+
+    /// <summary>1 for a single tap, 2 for a double tap, and so on; kept while the press lasts.</summary>
+    public int TapCount { get; private set; }
+
+    public IReadOnlyList<Touch> Touches => _touches;
+
+    // ---- feeding ------------------------------------------------------------------------------
+
+    public void FeedPointer(Vector2 screenPosition, bool down)
+    {
+        _fedPointerPosition = screenPosition;
+        _fedPointerDown = down;
+    }
+
+    public void FeedKey(Key key, bool down)
+    {
+        if (down)
+        {
+            if (_fedDown.Add(key)) _fedPresses.Add(key);
+        }
+        else _fedDown.Remove(key);
+    }
+
+    /// <summary>A key press that started and ended between two steps.</summary>
+    public void FeedKeyTap(Key key) => _fedPresses.Add(key);
+
+    // ---- reading ------------------------------------------------------------------------------
+
+    public bool IsKeyPressed(Key key) => _pressed.Contains(key);
+    public bool IsKeyDown(Key key) => _down.Contains(key);
+
+    internal void BeginStep(float realTime)
+    {
+        _pressed.Clear();
+        _pressed.UnionWith(_fedPresses);
+        _fedPresses.Clear();
+        _down.Clear();
+        _down.UnionWith(_fedDown);
+
+        var wasHeld = PointerHeld;
+        PointerDelta = _fedPointerPosition - PointerPosition;
+        PointerPosition = _fedPointerPosition;
+        PointerHeld = _fedPointerDown;
+        PointerPressed = PointerHeld && !wasHeld;
+        PointerReleased = !PointerHeld && wasHeld;
+
+        if (PointerPressed)
+        {
+            var quick = realTime - _lastPressTime <= MultiTapSeconds + 1e-4f;
+            var near = Vector2.Distance(PointerPosition, _lastPressPosition) <= MultiTapDistance;
+            TapCount = quick && near ? TapCount + 1 : 1;
+            _lastPressTime = realTime;
+            _lastPressPosition = PointerPosition;
+        }
+
+        _touches = PointerPressed ? [new Touch(0, PointerPosition, TouchPhase.Began, TapCount)]
+            : PointerReleased ? [new Touch(0, PointerPosition, TouchPhase.Ended, TapCount)]
+            : PointerHeld ? [new Touch(0, PointerPosition, PointerDelta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved, TapCount)]
+            : [];
+    }
+}

@@ -1,0 +1,18 @@
+using Operative.Platform.Scenes;
+
+namespace Operative.Platform.Rendering;
+
+/// <summary>A component that draws into the world layer, at its sorting layer and order.</summary>
+public abstract class WorldRenderer : Component
+{
+    public string SortingLayerName { get; set; } = "Default";
+    public int SortingOrder { get; set; }
+
+    public int SortingLayerIndex => SortingLayers.IndexOf(SortingLayerName);
+
+    protected abstract void Draw(DisplayList list);
+
+    internal void Render(DisplayList list) => Draw(list);
+
+    protected void Emit(DisplayList list, Primitive primitive) => list.AddWorld(primitive, SortingLayerIndex, SortingOrder);
+}

@@ -1,0 +1,50 @@
+namespace Operative.Platform.Timing;
+
+/// <summary>Calls made after a number of real seconds; they fire even while game time is frozen.</summary>
+public sealed class DelayedCalls(GameClock clock)
+{
+    private readonly List<DelayHandle> _pending = [];
+
+    public DelayHandle Call(float seconds, Action action)
+    {
+        var handle = new DelayHandle(clock.RealTime + Math.Max(0, seconds), action);
+        _pending.Add(handle);
+        return handle;
+    }
+
+    internal void Tick()
+    {
+        if (_pending.Count == 0) return;
+        foreach (var handle in _pending.ToArray())
+        {
+            if (handle.IsCancelled || clock.RealTime < handle.DueAt - 1e-5f) continue;
+            _pending.Remove(handle);
+            handle.Fire();
+        }
+        _pending.RemoveAll(h => h.IsCancelled);
+    }
+}
+
+public sealed class DelayHandle
+{
+    private readonly Action _action;
+
+    internal DelayHandle(float dueAt, Action action)
+    {
+        DueAt = dueAt;
+        _action = action;
+    }
+
+    internal float DueAt { get; }
+    public bool IsCancelled { get; private set; }
+    public bool HasFired { get; private set; }
+    public bool IsPending => !IsCancelled && !HasFired;
+
+    public void Cancel() => IsCancelled = true;
+
+    internal void Fire()
+    {
+        HasFired = true;
+        _action();
+    }
+}

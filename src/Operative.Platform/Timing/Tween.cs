@@ -1,0 +1,49 @@
+namespace Operative.Platform.Timing;
+
+/// <summary>One value moving from a start to an end over a duration, through an ease curve.</summary>
+public sealed class Tween
+{
+    private readonly float _from;
+    private readonly float _to;
+    private readonly Action<float> _apply;
+    private float _elapsed;
+
+    internal Tween(float from, float to, float duration, Action<float> apply, Ease ease, bool realTime)
+    {
+        _from = from;
+        _to = to;
+        Duration = Math.Max(0, duration);
+        _apply = apply;
+        Ease = ease;
+        RealTime = realTime;
+    }
+
+    public float Duration { get; }
+    public Ease Ease { get; }
+    public bool RealTime { get; }
+    public bool IsPlaying { get; private set; } = true;
+    public bool IsComplete { get; private set; }
+
+    private Action? _onComplete;
+
+    public Tween OnComplete(Action action)
+    {
+        _onComplete += action;
+        return this;
+    }
+
+    /// <summary>Stops the tween where it is; its completion does not run.</summary>
+    public void Kill() => IsPlaying = false;
+
+    internal void Advance(float seconds)
+    {
+        if (!IsPlaying) return;
+        _elapsed += seconds;
+        var t = Duration <= 0 ? 1f : Math.Min(1f, _elapsed / Duration);
+        _apply(_from + (_to - _from) * EaseFunctions.Evaluate(Ease, t));
+        if (t < 1f) return;
+        IsPlaying = false;
+        IsComplete = true;
+        _onComplete?.Invoke();
+    }
+}

@@ -1,0 +1,124 @@
+using Operative.Platform.Rendering;
+using Operative.Platform.Scenes;
+
+namespace Operative.Platform.Ui;
+
+/// <summary>
+/// Walks the UI trees (canvases by sort order, children in order, so later draws on top), draws them and
+/// routes the pointer to the topmost element under it: down, up, click, drag, enter and exit, each sent to the
+/// nearest handler on the element or its parents.
+/// </summary>
+public sealed class UiEventSystem(Engine engine)
+{
+    /// <summary>Canvas units the pointer must move while held before a drag begins.</summary>
+    public const float DragThreshold = 10f;
+
+    private readonly List<UiGraphic> _hitOrder = [];
+    private readonly PointerEventData _event = new();
+    private SceneObject? _hovered;
+    private SceneObject? _pressed;
+    private IPointerClickHandler? _clickTarget;
+    private IDragHandler? _dragTarget;
+    private bool _dragging;
+
+    /// <summary>True while the pointer is over an element that catches it, so world taps can ignore it.</summary>
+    public bool IsPointerOverUi => _hovered != null;
+
+    /// <summary>The element under the pointer at the last pointer pass.</summary>
+    public SceneObject? Hovered => _hovered;
+
+    internal void ProcessPointer()
+    {
+        var input = engine.Input;
+        Walk(null, collectHits: true);
+        var canvasPoint = engine.Viewport.ScreenToCanvas(input.PointerPosition);
+
+        SceneObject? hit = null;
+        for (var i = _hitOrder.Count - 1; i >= 0; i--)
+        {
+            if (!_hitOrder[i].CanvasRect.Contains(canvasPoint)) continue;
+            hit = _hitOrder[i].GameObject;
+            break;
+        }
+
+        _event.ScreenPosition = input.PointerPosition;
+        _event.Delta = input.PointerDelta / engine.Viewport.Scale;
+        _event.CanvasPosition = canvasPoint;
+        _event.ClickCount = input.TapCount;
+
+        if (hit != _hovered)
+        {
+            if (_hovered is { IsLive: true }) _hovered.GetComponentInParent<IPointerExitHandler>()?.OnPointerExit(_event);
+            _hovered = hit;
+            hit?.GetComponentInParent<IPointerEnterHandler>()?.OnPointerEnter(_event);
+        }
+
+        if (input.PointerPressed)
+        {
+            _pressed = hit;
+            _event.PressCanvasPosition = canvasPoint;
+            _event.PressTarget = hit;
+            _clickTarget = hit?.GetComponentInParent<IPointerClickHandler>();
+            _dragTarget = hit?.GetComponentInParent<IDragHandler>();
+            _dragging = false;
+            hit?.GetComponentInParent<IPointerDownHandler>()?.OnPointerDown(_event);
+        }
+        else if (input.PointerHeld && _dragTarget != null && _pressed is { IsLive: true })
+        {
+            if (!_dragging && (canvasPoint - _event.PressCanvasPosition).Length() > DragThreshold)
+            {
+                _dragging = true;
+                _pressed.GetComponentInParent<IBeginDragHandler>()?.OnBeginDrag(_event);
+            }
+            if (_dragging && input.PointerDelta != default) _dragTarget.OnDrag(_event);
+        }
+
+        if (input.PointerReleased && _pressed != null)
+        {
+            var pressed = _pressed;
+            _pressed = null;
+            if (pressed.IsLive)
+            {
+                pressed.GetComponentInParent<IPointerUpHandler>()?.OnPointerUp(_event);
+                if (_dragging) pressed.GetComponentInParent<IEndDragHandler>()?.OnEndDrag(_event);
+                else if (_clickTarget != null && hit?.GetComponentInParent<IPointerClickHandler>() == _clickTarget)
+                    _clickTarget.OnPointerClick(_event);
+            }
+            _clickTarget = null;
+            _dragTarget = null;
+            _dragging = false;
+        }
+    }
+
+    internal void Draw(DisplayList list) => Walk(list, collectHits: false);
+
+    private void Walk(DisplayList? list, bool collectHits)
+    {
+        if (collectHits) _hitOrder.Clear();
+        var canvases = engine.FindObjectsOfType<UiCanvas>();
+        canvases.Sort((a, b) => a.SortOrder.CompareTo(b.SortOrder));
+        foreach (var canvas in canvases)
+            WalkNode(canvas.GameObject, 1f, true, list, collectHits);
+    }
+
+    private void WalkNode(SceneObject node, float opacity, bool raycastable, DisplayList? list, bool collectHits)
+    {
+        if (!node.ActiveSelf || node.IsMarkedForDestroy) return;
+        var group = node.GetComponent<UiGroup>();
+        if (group is { Enabled: true })
+        {
+            opacity *= group.Alpha;
+            raycastable &= group.BlocksRaycasts;
+        }
+        var layout = node.GetComponent<VerticalLayout>();
+        if (layout is { Enabled: true }) layout.Arrange();
+
+        foreach (var component in node.Components)
+        {
+            if (component is not UiGraphic graphic || !graphic.Enabled || graphic.IsDestroyed) continue;
+            if (list != null) graphic.Render(list, opacity);
+            if (collectHits && raycastable && graphic.RaycastTarget) _hitOrder.Add(graphic);
+        }
+        foreach (var child in node.Children) WalkNode(child, opacity, raycastable, list, collectHits);
+    }
+}
