@@ -1,0 +1,173 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using Operative.Platform.Diagnostics;
+
+namespace Operative.Platform.Storage;
+
+/// <summary>
+/// Key-value settings kept in one JSON object file (key → string). Saving writes a temporary file in the
+/// same folder, flushes it to disk and renames it over the file, keeping the previous file as a backup;
+/// loading falls back to that backup, then to empty, when the file cannot be read.
+/// </summary>
+public sealed class SettingsStore
+{
+    private static readonly JsonSerializerOptions FileFormat = new()
+    {
+        WriteIndented = true,
+        // The file is never embedded in a web page; plain quotes keep stored JSON texts readable.
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
+    private readonly object _gate = new();
+    private readonly SortedDictionary<string, string> _values = new(StringComparer.Ordinal);
+    private bool _dirty;
+
+    // A main file that failed to load must not become the backup: the backup is the good copy then.
+    private bool _mainFileIsGood;
+
+    public SettingsStore(string filePath)
+    {
+        FilePath = Path.GetFullPath(filePath);
+        Load();
+    }
+
+    public string FilePath { get; }
+
+    public string BackupPath => FilePath + ".bak";
+
+    private string TemporaryPath => FilePath + ".tmp";
+
+    public bool HasKey(string key)
+    {
+        lock (_gate) return _values.ContainsKey(key);
+    }
+
+    public string GetString(string key, string fallback = "")
+    {
+        lock (_gate) return _values.TryGetValue(key, out var value) ? value : fallback;
+    }
+
+    public void SetString(string key, string value)
+    {
+        lock (_gate)
+        {
+            if (_values.TryGetValue(key, out var old) && old == value) return;
+            _values[key] = value;
+            _dirty = true;
+        }
+    }
+
+    public void DeleteKey(string key)
+    {
+        lock (_gate) _dirty |= _values.Remove(key);
+    }
+
+    /// <summary>Writes the file when something changed since the last save; a failed write is logged and retried next time.</summary>
+    public void Save()
+    {
+        lock (_gate)
+        {
+            if (!_dirty) return;
+            try
+            {
+                WriteAtomically(JsonSerializer.SerializeToUtf8Bytes(_values, FileFormat));
+                _dirty = false;
+                _mainFileIsGood = true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"Settings could not be saved to {FilePath}: {e.Message}");
+                TryDelete(TemporaryPath);
+            }
+        }
+    }
+
+    private void WriteAtomically(byte[] content)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        using (var stream = new FileStream(TemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            stream.Write(content);
+            stream.Flush(flushToDisk: true);
+        }
+
+        if (_mainFileIsGood && File.Exists(FilePath))
+            File.Replace(TemporaryPath, FilePath, BackupPath);
+        else
+            File.Move(TemporaryPath, FilePath, overwrite: true);
+    }
+
+    private void Load()
+    {
+        if (!File.Exists(FilePath))
+        {
+            if (File.Exists(BackupPath)) LoadBackup(reason: "is missing");
+            return;
+        }
+
+        var problem = LoadFrom(FilePath);
+        if (problem is null)
+        {
+            _mainFileIsGood = true;
+            return;
+        }
+
+        LoadBackup(reason: $"could not be read ({problem})");
+    }
+
+    private void LoadBackup(string reason)
+    {
+        if (!File.Exists(BackupPath))
+        {
+            Log.Error($"Settings file {FilePath} {reason} and there is no backup; starting with empty settings.");
+            return;
+        }
+
+        var problem = LoadFrom(BackupPath);
+        if (problem is not null)
+        {
+            Log.Error($"Settings file {FilePath} {reason} and its backup {BackupPath} could not be read either ({problem}); starting with empty settings.");
+            return;
+        }
+
+        Log.Warning($"Settings file {FilePath} {reason}; loaded the backup {BackupPath}.");
+        // The main file does not hold these values: the next save must write it.
+        _dirty = true;
+    }
+
+    /// <summary>Fills the values from one file; returns null when it loaded, else what went wrong (values left untouched).</summary>
+    private string? LoadFrom(string path)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(File.ReadAllBytes(path));
+            if (document.RootElement.ValueKind != JsonValueKind.Object) return "not a JSON object";
+
+            var values = new Dictionary<string, string>(StringComparer.Ordinal);
+            foreach (var entry in document.RootElement.EnumerateObject())
+            {
+                if (entry.Value.ValueKind != JsonValueKind.String) return $"the value of \"{entry.Name}\" is not a string";
+                values[entry.Name] = entry.Value.GetString()!;
+            }
+
+            foreach (var (key, value) in values) _values[key] = value;
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            return e.Message;
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not remove the temporary settings file {path}: {e.Message}");
+        }
+    }
+}

@@ -1,0 +1,46 @@
+using System.Globalization;
+using Operative.Platform.Diagnostics;
+using Operative.Platform.Storage;
+
+namespace Operative.Data;
+
+/// <summary>Keeps the player's record in the settings store under <see cref="Constants.PP_PLAYER_DATA"/>.</summary>
+public sealed class PlayerRecordStore(SettingsStore settings)
+{
+    /// <summary>
+    /// The stored record, or a fresh one when none is stored. Text that does not parse is first copied to a
+    /// ".corrupt" file beside the settings file, so that the next save does not lose it for good.
+    /// </summary>
+    public PlayerData Load()
+    {
+        if (!settings.HasKey(Constants.PP_PLAYER_DATA)) return PlayerDataDefaults.Create();
+
+        var text = settings.GetString(Constants.PP_PLAYER_DATA);
+        var data = PlayerDataJson.Read(text);
+        if (data is not null) return data;
+
+        KeepCorruptText(text);
+        return PlayerDataDefaults.Create();
+    }
+
+    public void Save(PlayerData data)
+    {
+        settings.SetString(Constants.PP_PLAYER_DATA, PlayerDataJson.Write(data));
+        settings.Save();
+    }
+
+    private void KeepCorruptText(string text)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
+        var path = $"{settings.FilePath}.{Constants.PP_PLAYER_DATA}.{stamp}.corrupt";
+        try
+        {
+            File.WriteAllText(path, text);
+            Log.Error($"The saved player record could not be read; kept its text in {path} and started a fresh record.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The saved player record could not be read, and its text could not be kept in {path} ({e.Message}); started a fresh record.");
+        }
+    }
+}

@@ -1,0 +1,65 @@
+using Operative.Data;
+using Operative.Platform.Diagnostics;
+using Operative.Platform.Storage;
+using Operative.Tests.TestSupport;
+
+namespace Operative.Tests.Data;
+
+public sealed class PlayerRecordStoreTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly CapturedLog _log = new();
+
+    private string SettingsPath => _folder.File("settings.json");
+
+    public void Dispose()
+    {
+        _log.Dispose();
+        _folder.Dispose();
+    }
+
+    [Fact]
+    public void With_nothing_stored_the_record_is_fresh_and_not_written_yet()
+    {
+        var settings = new SettingsStore(SettingsPath);
+
+        var data = new PlayerRecordStore(settings).Load();
+
+        Assert.Equal(PlayerDataJson.Write(PlayerDataDefaults.Create()), PlayerDataJson.Write(data));
+        Assert.False(settings.HasKey(Constants.PP_PLAYER_DATA));
+        Assert.False(File.Exists(SettingsPath));
+    }
+
+    [Fact]
+    public void A_saved_record_is_loaded_back_from_the_settings_file()
+    {
+        var data = PlayerDataDefaults.Create();
+        data.Money = 777;
+        data.Quests.Add(new QuestPlayerData("VIDEO_AD_1") { Qty = 1 });
+        new PlayerRecordStore(new SettingsStore(SettingsPath)).Save(data);
+
+        var reloadedSettings = new SettingsStore(SettingsPath);
+        var reloaded = new PlayerRecordStore(reloadedSettings).Load();
+
+        Assert.Equal(PlayerDataJson.Write(data), reloadedSettings.GetString("PP_PLAYER_DATA"));
+        Assert.Equal(PlayerDataJson.Write(data), PlayerDataJson.Write(reloaded));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"Money\":12")]
+    [InlineData("[1,2,3]")]
+    public void Unreadable_stored_text_is_kept_aside_and_a_fresh_record_is_used(string stored)
+    {
+        var settings = new SettingsStore(SettingsPath);
+        settings.SetString(Constants.PP_PLAYER_DATA, stored);
+        settings.Save();
+
+        var data = new PlayerRecordStore(new SettingsStore(SettingsPath)).Load();
+
+        Assert.Equal(PlayerDataJson.Write(PlayerDataDefaults.Create()), PlayerDataJson.Write(data));
+        var kept = Assert.Single(Directory.GetFiles(_folder.Path, "settings.json.PP_PLAYER_DATA.*.corrupt"));
+        Assert.Equal(stored, File.ReadAllText(kept));
+        Assert.True(_log.Contains(LogLevel.Error, kept));
+    }
+}

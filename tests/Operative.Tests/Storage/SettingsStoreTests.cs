@@ -1,0 +1,189 @@
+using Operative.Platform.Diagnostics;
+using Operative.Platform.Storage;
+using Operative.Tests.TestSupport;
+
+namespace Operative.Tests.Storage;
+
+public sealed class SettingsStoreTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly CapturedLog _log = new();
+
+    private string SettingsPath => _folder.File("settings.json");
+
+    public void Dispose()
+    {
+        _log.Dispose();
+        _folder.Dispose();
+    }
+
+    [Fact]
+    public void Saved_values_are_read_back_by_a_new_store()
+    {
+        var store = new SettingsStore(SettingsPath);
+        store.SetString("plain", "value");
+        store.SetString("json", "{\"A\":[1,2],\"B\":\"quote \\\" here\"}");
+        store.SetString("unicode", "ünïcødé ✓");
+        store.SetString("empty", "");
+        store.SetString("deleted", "gone");
+        store.DeleteKey("deleted");
+        store.Save();
+
+        var reloaded = new SettingsStore(SettingsPath);
+
+        Assert.Equal("value", reloaded.GetString("plain"));
+        Assert.Equal("{\"A\":[1,2],\"B\":\"quote \\\" here\"}", reloaded.GetString("json"));
+        Assert.Equal("ünïcødé ✓", reloaded.GetString("unicode"));
+        Assert.True(reloaded.HasKey("empty"));
+        Assert.Equal("", reloaded.GetString("empty", "fallback"));
+        Assert.False(reloaded.HasKey("deleted"));
+        Assert.Equal("fallback", reloaded.GetString("deleted", "fallback"));
+        Assert.Equal("", reloaded.GetString("never set"));
+    }
+
+    [Fact]
+    public void A_missing_file_is_empty_without_complaint_and_its_folder_is_made_on_save()
+    {
+        var path = Path.Combine(_folder.Path, "nested", "deeper", "settings.json");
+
+        var store = new SettingsStore(path);
+        Assert.False(store.HasKey("key"));
+        Assert.False(_log.Contains(path));
+
+        store.SetString("key", "value");
+        store.Save();
+        Assert.Equal("value", new SettingsStore(path).GetString("key"));
+    }
+
+    [Fact]
+    public void Save_writes_only_when_something_changed()
+    {
+        var store = new SettingsStore(SettingsPath);
+        store.SetString("key", "value");
+        store.Save();
+        File.Delete(SettingsPath);
+
+        store.Save();
+        Assert.False(File.Exists(SettingsPath));
+
+        store.SetString("key", "value");
+        store.DeleteKey("not there");
+        store.Save();
+        Assert.False(File.Exists(SettingsPath));
+
+        store.DeleteKey("key");
+        store.Save();
+        Assert.True(File.Exists(SettingsPath));
+    }
+
+    [Fact]
+    public void Each_save_keeps_the_previous_file_as_the_backup_and_leaves_no_temporary_file()
+    {
+        var store = new SettingsStore(SettingsPath);
+        store.SetString("key", "first");
+        store.Save();
+        store.SetString("key", "second");
+        store.Save();
+
+        Assert.Equal("second", new SettingsStore(SettingsPath).GetString("key"));
+        Assert.Equal("first", new SettingsStore(store.BackupPath).GetString("key"));
+        Assert.Equal(
+            ["settings.json", "settings.json.bak"],
+            Directory.GetFiles(_folder.Path).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("not json at all")]
+    [InlineData("")]
+    [InlineData("{\"key\":\"cut off")]
+    [InlineData("[\"key\",\"value\"]")]
+    [InlineData("null")]
+    [InlineData("{\"key\":3}")]
+    [InlineData("{\"key\":null}")]
+    public void A_corrupt_file_falls_back_to_the_backup_and_says_so(string corrupt)
+    {
+        SaveTwice(first: "from backup", second: "lost");
+        File.WriteAllText(SettingsPath, corrupt);
+
+        var store = new SettingsStore(SettingsPath);
+
+        Assert.Equal("from backup", store.GetString("key"));
+        Assert.True(_log.Contains(LogLevel.Warning, SettingsPath));
+    }
+
+    [Fact]
+    public void An_unreadable_file_falls_back_to_the_backup()
+    {
+        SaveTwice(first: "from backup", second: "lost");
+        File.Delete(SettingsPath);
+        Directory.CreateDirectory(SettingsPath);
+
+        Assert.Equal("from backup", new SettingsStore(SettingsPath).GetString("key"));
+        Assert.True(_log.Contains(LogLevel.Warning, SettingsPath));
+    }
+
+    [Fact]
+    public void A_missing_file_with_a_backup_left_loads_the_backup()
+    {
+        SaveTwice(first: "from backup", second: "lost");
+        File.Delete(SettingsPath);
+
+        Assert.Equal("from backup", new SettingsStore(SettingsPath).GetString("key"));
+        Assert.True(_log.Contains(LogLevel.Warning, SettingsPath));
+    }
+
+    [Fact]
+    public void A_failed_save_is_logged_and_retried_by_the_next_save()
+    {
+        var blocker = _folder.File("blocked");
+        File.WriteAllText(blocker, "a file where the settings folder should be");
+        var path = Path.Combine(blocker, "settings.json");
+        var store = new SettingsStore(path);
+        store.SetString("key", "value");
+
+        store.Save();
+        Assert.True(_log.Contains(LogLevel.Error, path));
+
+        File.Delete(blocker);
+        store.Save();
+        Assert.Equal("value", new SettingsStore(path).GetString("key"));
+    }
+
+    [Fact]
+    public void After_a_fallback_the_next_save_repairs_the_file_and_keeps_the_good_backup()
+    {
+        SaveTwice(first: "from backup", second: "lost");
+        File.WriteAllText(SettingsPath, "garbage");
+
+        new SettingsStore(SettingsPath).Save();
+
+        // Read each copy on its own, so that neither can stand in for the other.
+        File.Copy(SettingsPath, _folder.File("main-copy.json"));
+        File.Copy(SettingsPath + ".bak", _folder.File("backup-copy.json"));
+        Assert.Equal("from backup", new SettingsStore(_folder.File("main-copy.json")).GetString("key"));
+        Assert.Equal("from backup", new SettingsStore(_folder.File("backup-copy.json")).GetString("key"));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("also garbage")]
+    public void A_corrupt_file_without_a_usable_backup_starts_empty_and_says_so(string? backup)
+    {
+        File.WriteAllText(SettingsPath, "garbage");
+        if (backup is not null) File.WriteAllText(SettingsPath + ".bak", backup);
+
+        var store = new SettingsStore(SettingsPath);
+
+        Assert.False(store.HasKey("key"));
+        Assert.True(_log.Contains(LogLevel.Error, SettingsPath));
+    }
+
+    private void SaveTwice(string first, string second)
+    {
+        var store = new SettingsStore(SettingsPath);
+        store.SetString("key", first);
+        store.Save();
+        store.SetString("key", second);
+        store.Save();
+    }
+}
