@@ -253,6 +253,9 @@ public sealed class Engine
         return _pendingLoad;
     }
 
+    /// <summary>The scene load under way, if any.</summary>
+    public SceneLoadOperation? PendingSceneLoad => _pendingLoad;
+
     public SceneLoadOperation ReloadScene() => LoadSceneAsync(ActiveScene.Name);
 
     /// <summary>Builds a registered scene at once, replacing the active one (used to boot).</summary>

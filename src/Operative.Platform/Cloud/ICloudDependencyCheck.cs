@@ -1,0 +1,7 @@
+namespace Operative.Platform.Cloud;
+
+/// <summary>Checks that the cloud services can be used. The completion runs on a worker thread.</summary>
+public interface ICloudDependencyCheck
+{
+    void CheckAndFixDependenciesAsync(Action<DependencyStatus> completion);
+}

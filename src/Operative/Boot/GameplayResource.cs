@@ -1,0 +1,72 @@
+using System.Collections;
+using Dravok.Tools;
+using Operative.Platform.Cloud;
+using Operative.Platform.Diagnostics;
+using Operative.Platform.Timing;
+
+namespace Operative.Boot;
+
+/// <summary>
+/// The resource holder: made in the loading scene, it survives every scene load, checks the cloud services and
+/// fills the level catalogue. A copy placed in another scene removes itself; the first holder stays in use.
+/// </summary>
+public sealed partial class GameplayResource : Singleton<GameplayResource>
+{
+    public const string HolderTag = "GPR";
+
+    private volatile bool _checkDependenciesDone;
+
+    /// <summary>The level templates come from packed bundles (on in every scene that holds a copy).</summary>
+    public bool LoaadDataFromBundle { get; set; } = true;
+
+    /// <summary>Set from the check's completion, which runs on a worker thread.</summary>
+    public bool CheckDependenciesDone => _checkDependenciesDone;
+
+    /// <summary>The first chapter's level templates are in the catalogue; the loading screen waits for it.</summary>
+    public bool assetsLoaded { get; private set; }
+
+    /// <summary>The cloud services to check; set by the scene that creates the holder.</summary>
+    public ICloudDependencyCheck DependencyCheck { get; set; } = new LocalDependencyCheck();
+
+    protected override void Awake()
+    {
+        if (Engine.FindObjectsWithTag(HolderTag).Count > 1)
+        {
+            Engine.Destroy(GameObject);
+            return;
+        }
+        base.Awake();
+        Engine.DontDestroyOnLoad(GameObject);
+    }
+
+    protected override void Start()
+    {
+        if (GameObject.IsMarkedForDestroy) return;
+        StartRoutine(StartUp());
+    }
+
+    private IEnumerator StartUp()
+    {
+        Engine.TargetFrameRate = 60;
+        CheckDependencies();
+        while (!CheckDependenciesDone) yield return null;
+
+        if (!LoaadDataFromBundle)
+        {
+            // Nothing would fill the catalogue, so say so and let the game go on with what it has.
+            Log.Warning("Level bundles are switched off; the catalogue stays as it is.");
+            assetsLoaded = true;
+            yield break;
+        }
+        yield return LoadLevel(0);
+        yield return LoadLevel(1);
+    }
+
+    public void CheckDependencies() =>
+        DependencyCheck.CheckAndFixDependenciesAsync(status =>
+        {
+            if (status != DependencyStatus.Available)
+                Log.Error($"Could not resolve all cloud dependencies: {status}");
+            _checkDependenciesDone = true;
+        });
+}

@@ -1,0 +1,15 @@
+using Operative.Platform.Scenes;
+
+namespace Operative.Boot;
+
+/// <summary>Registers the game's scenes with an engine and boots it into the loading screen.</summary>
+public static class OperativeGame
+{
+    public static void Install(Engine engine, GameSetup setup)
+    {
+        engine.Scenes.Register(LoadingScene.SceneName, e => LoadingScene.Build(e, setup));
+        engine.Scenes.Register(GameplayScene.SceneName, e => GameplayScene.Build(e, setup));
+    }
+
+    public static void Boot(Engine engine) => engine.LoadScene(LoadingScene.SceneName);
+}
