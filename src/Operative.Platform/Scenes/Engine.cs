@@ -253,6 +253,9 @@ public sealed class Engine
         return _pendingLoad;
     }
 
+    /// <summary>Raised when a scene has been built and its objects have woken.</summary>
+    public event Action<Scene>? SceneLoaded;
+
     /// <summary>The scene load under way, if any.</summary>
     public SceneLoadOperation? PendingSceneLoad => _pendingLoad;
 
@@ -295,6 +298,7 @@ public sealed class Engine
         }
         foreach (var root in scene.RootObjects.ToArray()) RefreshTree(root);
         Log.Debug($"Scene '{name}' loaded.");
+        SceneLoaded?.Invoke(scene);
     }
 
     // ---- frame ---------------------------------------------------------------------------------

@@ -1,0 +1,14 @@
+using System.Diagnostics;
+using BenchmarkDotNet.Running;
+using Operative.Bench;
+
+// "boot-time": one cold boot in a fresh process, timed from the process's start, with its peak memory.
+if (args is ["boot-time"])
+{
+    HeadlessBoot.Run(Path.Combine(Path.GetTempPath(), "operative-bench"));
+    var process = Process.GetCurrentProcess();
+    var sinceStart = DateTime.Now - process.StartTime;
+    Console.WriteLine($"main scene live {sinceStart.TotalMilliseconds:F0} ms after process start; peak working set {process.PeakWorkingSet64 / (1024.0 * 1024.0):F1} MiB");
+    return;
+}
+BenchmarkSwitcher.FromAssembly(typeof(BootBenchmarks).Assembly).Run(args);
