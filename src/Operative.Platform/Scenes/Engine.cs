@@ -94,12 +94,7 @@ public sealed class Engine
         var obj = template.Build();
         obj.LocalPosition = position;
         obj.LocalRotation = rotation;
-        if (parent != null)
-        {
-            parent.AddChild(obj);
-            obj.Position = position;
-            obj.Rotation = rotation;
-        }
+        if (parent != null) obj.SetParent(parent, keepWorldPlacement: true);
         else Add(obj);
         return obj;
     }
@@ -296,7 +291,8 @@ public sealed class Engine
         {
             _buildingScene = null;
         }
-        foreach (var root in scene.RootObjects.ToArray()) RefreshTree(root);
+        // the builder may have moved objects into the surviving scene: they wake with the rest
+        foreach (var root in scene.RootObjects.Concat(PersistentScene.RootObjects).ToArray()) RefreshTree(root);
         Log.Debug($"Scene '{name}' loaded.");
         SceneLoaded?.Invoke(scene);
     }
@@ -332,7 +328,6 @@ public sealed class Engine
             foreach (var obj in batch) DestroyNow(obj);
         }
         CompactComponents();
-        Clock.EndFrame();
     }
 
     /// <summary>Steps the given number of frames.</summary>

@@ -133,18 +133,19 @@ public sealed partial class SceneObject
         else Scene?.RemoveRoot(this);
 
         Parent = parent;
-        if (parent != null)
-        {
-            parent._children.Add(this);
-            if (parent.IsLive && !IsLive) parent.Engine!.Attach(this, parent.Scene!);
-            else if (IsLive) MoveToScene(parent.Scene!);
-        }
+        if (parent != null) parent._children.Add(this);
         else Scene?.AddRoot(this);
 
+        // placed before a detached object wakes under a live parent, so its creation step sees where it is
         if (keepWorldPlacement)
         {
             Position = worldPosition;
             Rotation = worldRotation;
+        }
+        if (parent != null)
+        {
+            if (parent.IsLive && !IsLive) parent.Engine!.Attach(this, parent.Scene!);
+            else if (IsLive) MoveToScene(parent.Scene!);
         }
         if (wasActive != ActiveInHierarchy) Engine?.RefreshTree(this);
     }

@@ -19,6 +19,7 @@ public sealed class GameClock
 
     public float RealDeltaTime { get; private set; }
 
+    /// <summary>Steps begun so far, the current one included; between steps, the steps done.</summary>
     public int FrameCount { get; private set; }
 
     public float TimeScale
@@ -33,7 +34,7 @@ public sealed class GameClock
         RealTime += realSeconds;
         DeltaTime = realSeconds * _timeScale;
         Time += DeltaTime;
+        // counted as the step begins, so "next frame" means the next step whether a wait began inside a step or between two
+        FrameCount++;
     }
-
-    internal void EndFrame() => FrameCount++;
 }

@@ -34,7 +34,8 @@ public sealed class RoutineScheduler(GameClock clock)
         foreach (var routine in _routines.ToArray())
         {
             if (!routine.IsRunning) continue;
-            if (routine.Owner.IsDestroyed || !routine.Owner.GameObject.ActiveInHierarchy)
+            var obj = routine.Owner.GameObject;
+            if (routine.Owner.IsDestroyed || obj.IsMarkedForDestroy || !obj.ActiveInHierarchy)
             {
                 routine.Stop();
                 continue;

@@ -24,6 +24,9 @@ public sealed class Tween
     public bool IsPlaying { get; private set; } = true;
     public bool IsComplete { get; private set; }
 
+    /// <summary>The step it was made in; no time of that step has passed for it.</summary>
+    internal int StartFrame { get; init; }
+
     private Action? _onComplete;
 
     public Tween OnComplete(Action action)
@@ -39,9 +42,10 @@ public sealed class Tween
     {
         if (!IsPlaying) return;
         _elapsed += seconds;
-        var t = Duration <= 0 ? 1f : Math.Min(1f, _elapsed / Duration);
-        _apply(_from + (_to - _from) * EaseFunctions.Evaluate(Ease, t));
-        if (t < 1f) return;
+        // sums of float steps fall a hair short of the duration; the end value is applied as given, not recomputed
+        var done = _elapsed >= Duration - 1e-5f;
+        _apply(done ? _to : _from + (_to - _from) * EaseFunctions.Evaluate(Ease, _elapsed / Duration));
+        if (!done) return;
         IsPlaying = false;
         IsComplete = true;
         _onComplete?.Invoke();

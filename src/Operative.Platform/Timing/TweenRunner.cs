@@ -7,7 +7,7 @@ public sealed class TweenRunner(GameClock clock)
 
     public Tween To(float from, float to, float duration, Action<float> apply, Ease ease = Ease.Linear, bool realTime = false)
     {
-        var tween = new Tween(from, to, duration, apply, ease, realTime);
+        var tween = new Tween(from, to, duration, apply, ease, realTime) { StartFrame = clock.FrameCount };
         apply(from);
         _tweens.Add(tween);
         return tween;
@@ -16,8 +16,9 @@ public sealed class TweenRunner(GameClock clock)
     internal void Tick()
     {
         if (_tweens.Count == 0) return;
+        // a tween made during this step has had none of its time yet
         foreach (var tween in _tweens.ToArray())
-            tween.Advance(tween.RealTime ? clock.RealDeltaTime : clock.DeltaTime);
+            if (tween.StartFrame != clock.FrameCount) tween.Advance(tween.RealTime ? clock.RealDeltaTime : clock.DeltaTime);
         _tweens.RemoveAll(t => !t.IsPlaying);
     }
 }

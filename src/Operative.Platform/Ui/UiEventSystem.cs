@@ -113,9 +113,10 @@ public sealed class UiEventSystem(Engine engine)
         var layout = node.GetComponent<VerticalLayout>();
         if (layout is { Enabled: true }) layout.Arrange();
 
-        foreach (var component in node.Components)
+        // by index: a graphic without a UiRect adds one the first time it is measured
+        for (var i = 0; i < node.Components.Count; i++)
         {
-            if (component is not UiGraphic graphic || !graphic.Enabled || graphic.IsDestroyed) continue;
+            if (node.Components[i] is not UiGraphic graphic || !graphic.Enabled || graphic.IsDestroyed) continue;
             if (list != null) graphic.Render(list, opacity);
             if (collectHits && raycastable && graphic.RaycastTarget) _hitOrder.Add(graphic);
         }
