@@ -244,6 +244,8 @@ public sealed class Engine
     public SceneLoadOperation LoadSceneAsync(string name)
     {
         Scenes.Get(name); // an unknown name fails here, not frames later
+        if (_pendingLoad?.SceneName == name) return _pendingLoad; // asked twice (a double click): one load
+        if (_pendingLoad != null) Log.Warning($"Loading '{name}' replaces the pending load of '{_pendingLoad.SceneName}'.");
         _pendingLoad = new SceneLoadOperation(name, _options.SceneLoadFrames);
         return _pendingLoad;
     }

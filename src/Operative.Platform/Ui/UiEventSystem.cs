@@ -48,9 +48,9 @@ public sealed class UiEventSystem(Engine engine)
 
         if (hit != _hovered)
         {
-            if (_hovered is { IsLive: true }) _hovered.GetComponentInParent<IPointerExitHandler>()?.OnPointerExit(_event);
+            if (_hovered is { IsLive: true }) Handler<IPointerExitHandler>(_hovered)?.OnPointerExit(_event);
             _hovered = hit;
-            hit?.GetComponentInParent<IPointerEnterHandler>()?.OnPointerEnter(_event);
+            Handler<IPointerEnterHandler>(hit)?.OnPointerEnter(_event);
         }
 
         if (input.PointerPressed)
@@ -58,17 +58,17 @@ public sealed class UiEventSystem(Engine engine)
             _pressed = hit;
             _event.PressCanvasPosition = canvasPoint;
             _event.PressTarget = hit;
-            _clickTarget = hit?.GetComponentInParent<IPointerClickHandler>();
-            _dragTarget = hit?.GetComponentInParent<IDragHandler>();
+            _clickTarget = Handler<IPointerClickHandler>(hit);
+            _dragTarget = Handler<IDragHandler>(hit);
             _dragging = false;
-            hit?.GetComponentInParent<IPointerDownHandler>()?.OnPointerDown(_event);
+            Handler<IPointerDownHandler>(hit)?.OnPointerDown(_event);
         }
         else if (input.PointerHeld && _dragTarget != null && _pressed is { IsLive: true })
         {
             if (!_dragging && (canvasPoint - _event.PressCanvasPosition).Length() > DragThreshold)
             {
                 _dragging = true;
-                _pressed.GetComponentInParent<IBeginDragHandler>()?.OnBeginDrag(_event);
+                Handler<IBeginDragHandler>(_pressed)?.OnBeginDrag(_event);
             }
             if (_dragging && input.PointerDelta != default) _dragTarget.OnDrag(_event);
         }
@@ -79,15 +79,24 @@ public sealed class UiEventSystem(Engine engine)
             _pressed = null;
             if (pressed.IsLive)
             {
-                pressed.GetComponentInParent<IPointerUpHandler>()?.OnPointerUp(_event);
-                if (_dragging) pressed.GetComponentInParent<IEndDragHandler>()?.OnEndDrag(_event);
-                else if (_clickTarget != null && hit?.GetComponentInParent<IPointerClickHandler>() == _clickTarget)
+                Handler<IPointerUpHandler>(pressed)?.OnPointerUp(_event);
+                if (_dragging) Handler<IEndDragHandler>(pressed)?.OnEndDrag(_event);
+                else if (_clickTarget != null && Handler<IPointerClickHandler>(hit) == _clickTarget)
                     _clickTarget.OnPointerClick(_event);
             }
             _clickTarget = null;
             _dragTarget = null;
             _dragging = false;
         }
+    }
+
+    /// <summary>The nearest enabled handler of the kind on the element or its parents; disabled ones hear nothing.</summary>
+    private static T? Handler<T>(SceneObject? element) where T : class
+    {
+        for (var node = element; node != null; node = node.Parent)
+            foreach (var component in node.Components)
+                if (component is T handler && component.Enabled && !component.IsDestroyed) return handler;
+        return null;
     }
 
     internal void Draw(DisplayList list) => Walk(list, collectHits: false);

@@ -270,6 +270,23 @@ public sealed class SceneLifecycleTests
     }
 
     [Fact]
+    public void Asking_twice_for_the_same_scene_gives_one_load_that_completes()
+    {
+        var engine = new Engine(new EngineOptions { SceneLoadFrames = 4 });
+        var builds = 0;
+        engine.Scenes.Register("Menu", _ => builds++);
+
+        var first = engine.LoadSceneAsync("Menu");
+        engine.Step();
+        var second = engine.LoadSceneAsync("Menu");
+        engine.Step(4);
+
+        Assert.Same(first, second);
+        Assert.True(first.IsDone);
+        Assert.Equal(1, builds);
+    }
+
+    [Fact]
     public void A_scene_loads_by_name_over_frames_with_progress_then_goes_live()
     {
         var engine = new Engine(new EngineOptions { SceneLoadFrames = 4 });

@@ -135,6 +135,20 @@ public sealed class UiPointerTests
     }
 
     [Fact]
+    public void A_disabled_handler_hears_nothing_and_the_parent_gets_the_event()
+    {
+        BuildScreen();
+        Pointer(900, 1500, down: false);
+        var icon = _engine.AllObjects().Single(o => o.Name == "Icon");
+        icon.GetComponent<Target>()!.Enabled = false;
+
+        Pointer(200, 200, down: true);
+
+        Assert.Empty(Events("Icon"));
+        Assert.Equal(["Back.Down"], Events("Back"));
+    }
+
+    [Fact]
     public void Enter_and_exit_follow_the_hovered_element()
     {
         BuildScreen();
