@@ -33,7 +33,10 @@ public sealed class Routine
         while (IsRunning && _stack.Count > 0)
         {
             var top = _stack.Peek();
-            if (!top.MoveNext())
+            var moved = top.MoveNext();
+            // The body may have stopped its own routine, e.g. by deactivating its object: nothing is left to run.
+            if (!IsRunning) return;
+            if (!moved)
             {
                 _stack.Pop();
                 continue;
