@@ -15,7 +15,7 @@ public static class TitleScreen
         var canvas = UiBuild.Canvas("TitleCanvas");
         UiBuild.Image(canvas, "Background", Palette.Night).Rect.Stretch();
         var band = UiBuild.Image(canvas, "Band", Palette.Slate);
-        band.Rect.AnchorMin = new Vector2(0, 0.4f);
+        band.Rect.AnchorMin = new Vector2(0, 0.36f);
         band.Rect.AnchorMax = new Vector2(1, 0.8f);
         band.Rect.SizeDelta = Vector2.Zero;
 
