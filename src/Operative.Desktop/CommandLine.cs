@@ -1,0 +1,84 @@
+using System.CommandLine;
+using System.Globalization;
+using Operative.Platform.Diagnostics;
+
+namespace Operative.Desktop;
+
+/// <summary>The executable's options, parsed with System.CommandLine into <see cref="LaunchOptions"/>.</summary>
+public static class CommandLine
+{
+    private static readonly string[] LevelNames = ["debug", "info", "warning", "error"];
+
+    public static RootCommand Build(Func<LaunchOptions, int> run)
+    {
+        var windowed = new Option<bool>("--windowed") { Description = "Start in a window" };
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in borderless fullscreen" };
+        var width = PositiveNumber("--width", "Window width in pixels");
+        var height = PositiveNumber("--height", "Window height in pixels");
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for settings and screenshots", HelpName = "PATH" };
+        var logLevel = new Option<string>("--log-level")
+        {
+            Description = "Lowest level of log lines shown",
+            DefaultValueFactory = _ => "info",
+        };
+        logLevel.AcceptOnlyFromAmong(LevelNames);
+        var frames = PositiveNumber("--frames", "Run N fixed steps, then exit");
+        var screenshot = new Option<string?>("--screenshot")
+        {
+            Description = $"Save a PNG of the last frame (with --frames) or of frame {LaunchOptions.DefaultScreenshotFrame}",
+            HelpName = "PATH",
+        };
+        var contentUrl = new Option<string?>("--content-url") { Description = "Base URL of the content server", HelpName = "URL" };
+
+        contentUrl.Validators.Add(result =>
+        {
+            var text = result.GetValueOrDefault<string?>();
+            if (text != null && !(Uri.TryCreate(text, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)))
+                result.AddError($"--content-url must be an http or https address, not '{text}'.");
+        });
+
+        var root = new RootCommand("Operative, a top-down stealth game.")
+        {
+            windowed, fullscreen, width, height, dataDir, logLevel, frames, screenshot, contentUrl,
+        };
+        root.Validators.Add(result =>
+        {
+            if (result.GetValue(windowed) && result.GetValue(fullscreen))
+                result.AddError("--windowed and --fullscreen cannot be used together.");
+        });
+        root.SetAction(parse => run(new LaunchOptions
+        {
+            Windowed = parse.GetValue(windowed),
+            Fullscreen = parse.GetValue(fullscreen),
+            Width = parse.GetValue(width),
+            Height = parse.GetValue(height),
+            DataDirectory = parse.GetValue(dataDir),
+            LogLevel = ParseLevel(parse.GetValue(logLevel)!),
+            Frames = parse.GetValue(frames),
+            ScreenshotPath = parse.GetValue(screenshot),
+            ContentUrl = parse.GetValue(contentUrl),
+        }));
+        return root;
+    }
+
+    private static Option<int?> PositiveNumber(string name, string description) => new(name)
+    {
+        Description = description,
+        HelpName = "N",
+        CustomParser = result =>
+        {
+            var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+            if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) && value > 0) return value;
+            result.AddError($"{name} must be a positive whole number, not '{text}'.");
+            return null;
+        },
+    };
+
+    private static LogLevel ParseLevel(string name) => name switch
+    {
+        "debug" => LogLevel.Debug,
+        "warning" => LogLevel.Warning,
+        "error" => LogLevel.Error,
+        _ => LogLevel.Info,
+    };
+}

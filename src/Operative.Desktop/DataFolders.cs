@@ -1,0 +1,35 @@
+namespace Operative.Desktop;
+
+/// <summary>
+/// Where the game keeps its files, after the XDG base directory rules: data (settings, window size,
+/// screenshots) in $XDG_DATA_HOME/operative, logs in $XDG_STATE_HOME/operative.
+/// </summary>
+public sealed record DataFolders(string Data, string State)
+{
+    private const string AppFolder = "operative";
+
+    public string Screenshots => Path.Combine(Data, "screenshots");
+
+    /// <summary>Works the folders out from the environment; <paramref name="dataOverride"/> wins for data.</summary>
+    public static DataFolders Resolve(string? dataOverride, Func<string, string?> environment, string home)
+    {
+        var data = string.IsNullOrWhiteSpace(dataOverride)
+            ? Path.Combine(BaseFolder(environment("XDG_DATA_HOME"), home, ".local/share"), AppFolder)
+            : Path.GetFullPath(dataOverride);
+        var state = Path.Combine(BaseFolder(environment("XDG_STATE_HOME"), home, ".local/state"), AppFolder);
+        return new DataFolders(data, state);
+    }
+
+    public static DataFolders FromEnvironment(string? dataOverride) =>
+        Resolve(dataOverride, Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+
+    public void Create()
+    {
+        Directory.CreateDirectory(Data);
+        Directory.CreateDirectory(State);
+    }
+
+    // The XDG rules say a relative value is invalid and must be ignored.
+    private static string BaseFolder(string? xdg, string home, string fallback) =>
+        !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg) ? xdg : Path.Combine(home, fallback);
+}

@@ -1,0 +1,50 @@
+using Operative.Platform.Rendering;
+using Operative.Platform.Scenes;
+using Raylib_cs;
+
+namespace Operative.Desktop;
+
+/// <summary>
+/// Replays the engine's display list in the window: bars in the letterbox colour, the camera's background
+/// under the canvas, then the world through the camera and the UI on top, both kept inside the canvas.
+/// </summary>
+public sealed class DisplayListRenderer(FontSet fonts)
+{
+    public static readonly Raylib_cs.Color Letterbox = new(12, 14, 18, 255);
+
+    private readonly DisplayList _list = new();
+    private readonly ShapeDrawer _shapes = new();
+    private readonly ImageDrawer _images = new();
+    private readonly TextDrawer _text = new(fonts);
+
+    /// <summary>Draws the current frame; call between BeginDrawing and EndDrawing.</summary>
+    public void Render(Engine engine)
+    {
+        engine.BuildDisplayList(_list);
+        var viewport = engine.Viewport;
+        var area = viewport.CanvasOnScreen;
+        var canvas = new Rectangle(area.X, viewport.ScreenSize.Y - area.YMax, area.Width, area.Height);
+
+        Raylib.ClearBackground(Letterbox);
+        Raylib.DrawRectangleRec(canvas, engine.Camera.Background.ToRaylib());
+        Raylib.BeginScissorMode((int)MathF.Round(canvas.X), (int)MathF.Round(canvas.Y), (int)MathF.Round(canvas.Width), (int)MathF.Round(canvas.Height));
+        var world = Projection.World(viewport);
+        foreach (var item in _list.World) Draw(item.Primitive, world);
+        var ui = Projection.Canvas(viewport);
+        foreach (var item in _list.Ui) Draw(item.Primitive, ui);
+        Raylib.EndScissorMode();
+    }
+
+    private void Draw(Primitive primitive, Projection projection)
+    {
+        switch (primitive)
+        {
+            case RectPrimitive rect: _shapes.Draw(rect, projection); break;
+            case CirclePrimitive circle: _shapes.Draw(circle, projection); break;
+            case PolylinePrimitive line: _shapes.Draw(line, projection); break;
+            case MeshPrimitive mesh: _shapes.Draw(mesh, projection); break;
+            case TextPrimitive text: _text.Draw(text, projection); break;
+            case ImagePrimitive image: _images.Draw(image, projection); break;
+        }
+    }
+}

@@ -1,0 +1,25 @@
+using Operative.Platform.Diagnostics;
+
+namespace Operative.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record LaunchOptions
+{
+    public bool Windowed { get; init; }
+    public bool Fullscreen { get; init; }
+    public int? Width { get; init; }
+    public int? Height { get; init; }
+    public string? DataDirectory { get; init; }
+    public LogLevel LogLevel { get; init; } = LogLevel.Info;
+
+    /// <summary>Run exactly this many fixed steps, one per frame, then exit.</summary>
+    public int? Frames { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Base URL of the content server; not yet handed to the game.</summary>
+    public string? ContentUrl { get; init; }
+
+    /// <summary>Frame after which <see cref="ScreenshotPath"/> is written when no frame count is given.</summary>
+    public const int DefaultScreenshotFrame = 240;
+}

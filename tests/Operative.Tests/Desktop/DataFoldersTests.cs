@@ -1,0 +1,63 @@
+using Operative.Desktop;
+
+namespace Operative.Tests.Desktop;
+
+public sealed class DataFoldersTests
+{
+    private static Func<string, string?> Env(params (string Name, string Value)[] vars) =>
+        name => vars.FirstOrDefault(v => v.Name == name).Value;
+
+    [Fact]
+    public void Without_xdg_variables_the_folders_are_under_the_home_folder()
+    {
+        var folders = DataFolders.Resolve(null, Env(), "/home/ana");
+
+        Assert.Equal("/home/ana/.local/share/operative", folders.Data);
+        Assert.Equal("/home/ana/.local/state/operative", folders.State);
+        Assert.Equal("/home/ana/.local/share/operative/screenshots", folders.Screenshots);
+    }
+
+    [Fact]
+    public void Xdg_variables_choose_the_base_folders()
+    {
+        var folders = DataFolders.Resolve(null, Env(("XDG_DATA_HOME", "/data"), ("XDG_STATE_HOME", "/state")), "/home/ana");
+
+        Assert.Equal("/data/operative", folders.Data);
+        Assert.Equal("/state/operative", folders.State);
+    }
+
+    [Fact]
+    public void A_relative_xdg_value_is_ignored_as_the_rules_say()
+    {
+        var folders = DataFolders.Resolve(null, Env(("XDG_DATA_HOME", "rel/data")), "/home/ana");
+
+        Assert.Equal("/home/ana/.local/share/operative", folders.Data);
+    }
+
+    [Fact]
+    public void The_data_dir_option_wins_for_data_but_not_for_logs()
+    {
+        var folders = DataFolders.Resolve("/tmp/mine", Env(("XDG_DATA_HOME", "/data")), "/home/ana");
+
+        Assert.Equal("/tmp/mine", folders.Data);
+        Assert.Equal("/home/ana/.local/state/operative", folders.State);
+    }
+
+    [Fact]
+    public void Create_makes_both_folders()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "operative-folders-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var folders = new DataFolders(Path.Combine(root, "data"), Path.Combine(root, "state"));
+            folders.Create();
+
+            Assert.True(Directory.Exists(folders.Data));
+            Assert.True(Directory.Exists(folders.State));
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+}
