@@ -5,19 +5,8 @@ using Operative.Tests.TestSupport;
 
 namespace Operative.Tests.Data;
 
-public sealed class PlayerRecordStoreTests : IDisposable
+public sealed class PlayerRecordStoreTests : SettingsFolderTest
 {
-    private readonly TempFolder _folder = new();
-    private readonly CapturedLog _log = new();
-
-    private string SettingsPath => _folder.File("settings.json");
-
-    public void Dispose()
-    {
-        _log.Dispose();
-        _folder.Dispose();
-    }
-
     [Fact]
     public void With_nothing_stored_the_record_is_fresh_and_not_written_yet()
     {

@@ -4,19 +4,8 @@ using Operative.Tests.TestSupport;
 
 namespace Operative.Tests.Storage;
 
-public sealed class SettingsStoreTests : IDisposable
+public sealed class SettingsStoreTests : SettingsFolderTest
 {
-    private readonly TempFolder _folder = new();
-    private readonly CapturedLog _log = new();
-
-    private string SettingsPath => _folder.File("settings.json");
-
-    public void Dispose()
-    {
-        _log.Dispose();
-        _folder.Dispose();
-    }
-
     [Fact]
     public void Saved_values_are_read_back_by_a_new_store()
     {
