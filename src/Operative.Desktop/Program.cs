@@ -29,14 +29,13 @@ static int Run(LaunchOptions options)
     using var logging = new Logging(folders.State, options.LogLevel);
     var version = typeof(LaunchOptions).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
     Log.Info($"Operative {version}; data in '{folders.Data}'.");
-    if (options.ContentUrl != null) Log.Info($"Content server '{options.ContentUrl}' noted; the game does not fetch content yet.");
     try
     {
         using var signals = new QuitSignals();
         using var window = new Window(options, folders, remember: options.Frames == null);
         var engine = new Engine(new EngineOptions { ScreenSize = window.RenderSize });
         engine.SceneLoaded += scene => Log.Info($"Scene '{scene.Name}' live {ProcessUptime.Milliseconds:F0} ms after start.");
-        OperativeGame.Install(engine, new GameSetup { DataDirectory = folders.Data });
+        OperativeGame.Install(engine, new GameSetup { DataDirectory = folders.Data, StateDirectory = folders.State, ContentUrl = options.ContentUrl });
         OperativeGame.Boot(engine);
         using var fonts = FontSet.Load();
         var keys = new FrameKeys();

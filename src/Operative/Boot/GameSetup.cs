@@ -8,5 +8,11 @@ public sealed record GameSetup
     /// <summary>Folder of the player's settings store.</summary>
     public required string DataDirectory { get; init; }
 
+    /// <summary>Folder for logs and analytics lines; none keeps analytics in memory only.</summary>
+    public string? StateDirectory { get; init; }
+
+    /// <summary>Base URL of the content server from the command line; overrides the settings.</summary>
+    public string? ContentUrl { get; init; }
+
     public ICloudDependencyCheck DependencyCheck { get; init; } = new LocalDependencyCheck();
 }

@@ -25,8 +25,8 @@ public sealed partial class GameplayResource : Singleton<GameplayResource>
     /// <summary>The first chapter's level templates are in the catalogue; the loading screen waits for it.</summary>
     public bool assetsLoaded { get; private set; }
 
-    /// <summary>The cloud services to check; set by the scene that creates the holder.</summary>
-    public ICloudDependencyCheck DependencyCheck { get; set; } = new LocalDependencyCheck();
+    /// <summary>The process's settings and cloud clients; set by the scene that creates the holder.</summary>
+    public GameServices Services { get; set; } = null!;
 
     protected override void Awake()
     {
@@ -63,7 +63,7 @@ public sealed partial class GameplayResource : Singleton<GameplayResource>
     }
 
     public void CheckDependencies() =>
-        DependencyCheck.CheckAndFixDependenciesAsync(status =>
+        Services.Setup.DependencyCheck.CheckAndFixDependenciesAsync(status =>
         {
             if (status != DependencyStatus.Available)
                 Log.Error($"Could not resolve all cloud dependencies: {status}");

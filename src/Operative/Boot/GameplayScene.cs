@@ -11,9 +11,9 @@ public static class GameplayScene
 {
     public const string SceneName = "Gameplay";
 
-    public static void Build(Engine engine, GameSetup setup)
+    public static void Build(Engine engine, GameServices services)
     {
-        engine.Add(ResourceHolder.Create(setup.DependencyCheck));
+        engine.Add(ResourceHolder.Create(services));
         engine.Add(TitleScreen.Create());
     }
 }

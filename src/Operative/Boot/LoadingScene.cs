@@ -11,9 +11,9 @@ public static class LoadingScene
 {
     public const string SceneName = "Loading";
 
-    public static void Build(Engine engine, GameSetup setup)
+    public static void Build(Engine engine, GameServices services)
     {
-        engine.Add(ResourceHolder.Create(setup.DependencyCheck));
+        engine.Add(ResourceHolder.Create(services));
 
         var canvas = UiBuild.Canvas("LoadingCanvas");
         UiBuild.Image(canvas, "Background", Palette.Night).Rect.Stretch();

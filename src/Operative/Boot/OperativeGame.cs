@@ -5,10 +5,12 @@ namespace Operative.Boot;
 /// <summary>Registers the game's scenes with an engine and boots it into the loading screen.</summary>
 public static class OperativeGame
 {
-    public static void Install(Engine engine, GameSetup setup)
+    public static GameServices Install(Engine engine, GameSetup setup)
     {
-        engine.Scenes.Register(LoadingScene.SceneName, e => LoadingScene.Build(e, setup));
-        engine.Scenes.Register(GameplayScene.SceneName, e => GameplayScene.Build(e, setup));
+        var services = new GameServices(setup);
+        engine.Scenes.Register(LoadingScene.SceneName, e => LoadingScene.Build(e, services));
+        engine.Scenes.Register(GameplayScene.SceneName, e => GameplayScene.Build(e, services));
+        return services;
     }
 
     public static void Boot(Engine engine) => engine.LoadScene(LoadingScene.SceneName);
