@@ -66,7 +66,8 @@ public sealed class GameLoop(Engine engine, Window window, FrameKeys keys, Input
 
     private void TrackFocus()
     {
-        var focused = Raylib.IsWindowFocused();
+        // A minimised window counts as sent to the background, a save point for the game.
+        var focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
         if (focused == _focused) return;
         _focused = focused;
         Log.Debug(focused ? "Window focused." : "Window lost focus.");
