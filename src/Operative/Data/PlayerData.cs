@@ -77,4 +77,8 @@ public sealed class PlayerData
         });
 
     public QuestPlayerData? GetQuestByID(string id) => Quests.FirstOrDefault(quest => string.Equals(quest.ID, id, StringComparison.Ordinal));
+
+    /// <summary>The current quests whose definition in the quest table has this type, in board order.</summary>
+    public List<QuestPlayerData> QuestHaveType(QuestType type, IEnumerable<QuestData> questTable) =>
+        Quests.Where(quest => QuestTable.FindByID(questTable, quest.ID)?.Type == type).ToList();
 }

@@ -1,0 +1,7 @@
+namespace Operative.Data;
+
+public enum QuestRewardType
+{
+    Money = 0,
+    Medal = 1,
+}
