@@ -1,3 +1,4 @@
+using Operative.Platform.Cloud;
 using Operative.Platform.Storage;
 
 namespace Operative.Boot;
@@ -9,13 +10,16 @@ namespace Operative.Boot;
 public sealed class GameServices
 {
     public const string SettingsFileName = "settings.json";
+    public const string AnalyticsFileName = "analytics.jsonl";
 
     public GameServices(GameSetup setup)
     {
         Setup = setup;
         Settings = new SettingsStore(Path.Combine(setup.DataDirectory, SettingsFileName));
+        Analytics = setup.StateDirectory is { } state ? new JsonLinesAnalytics(Path.Combine(state, AnalyticsFileName)) : new MemoryAnalytics();
     }
 
     public GameSetup Setup { get; }
     public SettingsStore Settings { get; }
+    public IAnalytics Analytics { get; }
 }
