@@ -7,20 +7,20 @@ namespace Operative.Data;
 /// <summary>Keeps the player's record in the settings store under <see cref="Constants.PP_PLAYER_DATA"/>.</summary>
 public sealed class PlayerRecordStore(SettingsStore settings)
 {
+    public bool HasRecord => settings.HasKey(Constants.PP_PLAYER_DATA);
+
     /// <summary>
-    /// The stored record, or a fresh one when none is stored. Text that does not parse is first copied to a
+    /// The stored record, or null when none is stored or its text does not parse. Such text is first copied to a
     /// ".corrupt" file beside the settings file, so that the next save does not lose it for good.
     /// </summary>
-    public PlayerData Load()
+    public PlayerData? Load()
     {
-        if (!settings.HasKey(Constants.PP_PLAYER_DATA)) return PlayerDataDefaults.Create();
+        if (!HasRecord) return null;
 
         var text = settings.GetString(Constants.PP_PLAYER_DATA);
         var data = PlayerDataJson.Read(text);
-        if (data is not null) return data;
-
-        KeepCorruptText(text);
-        return PlayerDataDefaults.Create();
+        if (data is null) KeepCorruptText(text);
+        return data;
     }
 
     public void Save(PlayerData data)
@@ -36,11 +36,11 @@ public sealed class PlayerRecordStore(SettingsStore settings)
         try
         {
             File.WriteAllText(path, text);
-            Log.Error($"The saved player record could not be read; kept its text in {path} and started a fresh record.");
+            Log.Error($"The saved player record could not be read; kept its text in {path}.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"The saved player record could not be read, and its text could not be kept in {path} ({e.Message}); started a fresh record.");
+            Log.Error($"The saved player record could not be read, and its text could not be kept in {path} ({e.Message}).");
         }
     }
 }

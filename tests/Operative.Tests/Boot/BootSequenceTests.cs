@@ -6,12 +6,17 @@ using Operative.Tests.TestSupport;
 
 namespace Operative.Tests.Boot;
 
-public class BootSequenceTests
+public sealed class BootSequenceTests : IDisposable
 {
-    private static Engine BootEngine(ICloudDependencyCheck check)
+    // The main scene loads and saves the player's record: each test keeps its own settings file.
+    private readonly TempFolder _data = new();
+
+    public void Dispose() => _data.Dispose();
+
+    private Engine BootEngine(ICloudDependencyCheck check)
     {
         var engine = new Engine();
-        OperativeGame.Install(engine, new GameSetup { DataDirectory = Path.GetTempPath(), DependencyCheck = check });
+        OperativeGame.Install(engine, new GameSetup { DataDirectory = _data.Path, DependencyCheck = check });
         OperativeGame.Boot(engine);
         return engine;
     }

@@ -8,13 +8,13 @@ namespace Operative.Tests.Data;
 public sealed class PlayerRecordStoreTests : SettingsFolderTest
 {
     [Fact]
-    public void With_nothing_stored_the_record_is_fresh_and_not_written_yet()
+    public void With_nothing_stored_there_is_no_record_and_nothing_is_written()
     {
         var settings = new SettingsStore(SettingsPath);
+        var store = new PlayerRecordStore(settings);
 
-        var data = new PlayerRecordStore(settings).Load();
-
-        Assert.Equal(PlayerDataJson.Write(PlayerDataDefaults.Create()), PlayerDataJson.Write(data));
+        Assert.False(store.HasRecord);
+        Assert.Null(store.Load());
         Assert.False(settings.HasKey(Constants.PP_PLAYER_DATA));
         Assert.False(File.Exists(SettingsPath));
     }
@@ -31,6 +31,7 @@ public sealed class PlayerRecordStoreTests : SettingsFolderTest
         var reloaded = new PlayerRecordStore(reloadedSettings).Load();
 
         Assert.Equal(PlayerDataJson.Write(data), reloadedSettings.GetString("PP_PLAYER_DATA"));
+        Assert.NotNull(reloaded);
         Assert.Equal(PlayerDataJson.Write(data), PlayerDataJson.Write(reloaded));
     }
 
@@ -38,15 +39,16 @@ public sealed class PlayerRecordStoreTests : SettingsFolderTest
     [InlineData("")]
     [InlineData("{\"Money\":12")]
     [InlineData("[1,2,3]")]
-    public void Unreadable_stored_text_is_kept_aside_and_a_fresh_record_is_used(string stored)
+    public void Unreadable_stored_text_is_kept_aside_and_gives_no_record(string stored)
     {
         var settings = new SettingsStore(SettingsPath);
         settings.SetString(Constants.PP_PLAYER_DATA, stored);
         settings.Save();
 
-        var data = new PlayerRecordStore(new SettingsStore(SettingsPath)).Load();
+        var store = new PlayerRecordStore(new SettingsStore(SettingsPath));
 
-        Assert.Equal(PlayerDataJson.Write(PlayerDataDefaults.Create()), PlayerDataJson.Write(data));
+        Assert.True(store.HasRecord);
+        Assert.Null(store.Load());
         var kept = Assert.Single(Directory.GetFiles(_folder.Path, "settings.json.PP_PLAYER_DATA.*.corrupt"));
         Assert.Equal(stored, File.ReadAllText(kept));
         Assert.True(_log.Contains(LogLevel.Error, kept));

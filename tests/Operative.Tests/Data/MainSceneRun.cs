@@ -1,0 +1,55 @@
+using Operative.Boot;
+using Operative.Data;
+using Operative.Platform.Cloud;
+using Operative.Platform.Scenes;
+using Operative.Platform.Storage;
+using Operative.Services;
+using Operative.Tests.TestSupport;
+
+namespace Operative.Tests.Data;
+
+/// <summary>
+/// The main scene built on a new engine, started directly (its own resource holder), over a settings folder of
+/// its own. Nothing has started until the first step; a record to find can be stored beforehand.
+/// </summary>
+internal sealed class MainSceneRun : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    public MainSceneRun(int seed = 1, string? storedRecord = null)
+    {
+        if (storedRecord != null)
+        {
+            var settings = new SettingsStore(SettingsPath);
+            settings.SetString(Constants.PP_PLAYER_DATA, storedRecord);
+            settings.Save();
+        }
+        Engine = new Engine(new EngineOptions { Seed = seed });
+        Services = OperativeGame.Install(Engine, new GameSetup { DataDirectory = _folder.Path });
+        Engine.LoadScene(GameplayScene.SceneName);
+    }
+
+    public Engine Engine { get; }
+    public GameServices Services { get; }
+    public string SettingsPath => _folder.File(GameServices.SettingsFileName);
+
+    public DataManager Data => DataManager.Instance;
+    public PlayerData Record => Data.PlayerData;
+    public AdsManager Ads => AdsManager.Instance;
+    public MemoryAnalytics Analytics => (MemoryAnalytics)Services.Analytics;
+
+    /// <summary>The record as the settings file on disk holds it, or null when none was written.</summary>
+    public string? StoredRecord
+    {
+        get
+        {
+            if (!File.Exists(SettingsPath)) return null;
+            var settings = new SettingsStore(SettingsPath);
+            return settings.HasKey(Constants.PP_PLAYER_DATA) ? settings.GetString(Constants.PP_PLAYER_DATA) : null;
+        }
+    }
+
+    public QuestType TypeOf(QuestPlayerData quest) => GameplayResource.Instance.GetQuestByID(quest.ID)!.Type;
+
+    public void Dispose() => _folder.Dispose();
+}
