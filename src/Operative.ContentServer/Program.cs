@@ -1,0 +1,3 @@
+using Operative.ContentServer;
+
+return ServerCommandLine.Build().Parse(args).Invoke();

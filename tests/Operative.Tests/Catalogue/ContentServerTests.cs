@@ -1,0 +1,133 @@
+using System.IO.Compression;
+using System.Net;
+using System.Security.Cryptography;
+using System.Text.Json;
+using Operative.ContentServer;
+using Operative.Tests.Cloud;
+using Operative.Tests.TestSupport;
+
+namespace Operative.Tests.Catalogue;
+
+public sealed class ContentServerTests
+{
+    private static readonly HttpClient Http = new();
+
+    private static async Task<Dictionary<string, JsonElement>> Manifest(ContentServerHost server) =>
+        JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(await Http.GetStringAsync(new Uri(server.BaseUrl, "bundles/manifest")))!;
+
+    private static string Sha256(byte[] bytes) => Convert.ToHexStringLower(SHA256.HashData(bytes));
+
+    [Fact]
+    public async Task The_manifest_lists_each_chapter_bundle_with_its_size_and_hash_and_its_url_serves_those_bytes()
+    {
+        var chapter1 = TestBundles.Levels("Stage 1");
+        var chapter12 = TestBundles.Levels("Stage 1", "Stage 2");
+        await using var server = await ContentServerHost.StartAsync(s =>
+        {
+            s.WriteBundle("chapter1.zip", chapter1);
+            s.WriteBundle("chapter12.zip", chapter12);
+            s.WriteBundle("chapter.zip", chapter1);
+            s.WriteBundle("chapterA.zip", chapter1);
+            s.WriteBundle("notes.zip", chapter1);
+            s.WriteBundle("chapter2.txt", chapter1);
+        });
+
+        var manifest = await Manifest(server);
+
+        Assert.Equal(["chapter1", "chapter12"], manifest.Keys.Order(StringComparer.Ordinal));
+        foreach (var (name, bytes) in new[] { ("chapter1", chapter1), ("chapter12", chapter12) })
+        {
+            var entry = manifest[name];
+            Assert.Equal($"/bundles/{name}", entry.GetProperty("url").GetString());
+            Assert.Equal(bytes.Length, entry.GetProperty("size").GetInt64());
+            Assert.Equal(Sha256(bytes), entry.GetProperty("sha256").GetString());
+            Assert.Equal(bytes, await Http.GetByteArrayAsync(new Uri(server.BaseUrl, entry.GetProperty("url").GetString())));
+        }
+    }
+
+    [Fact]
+    public async Task A_bundle_written_anew_is_listed_with_its_new_hash_and_a_removed_one_goes_from_the_list()
+    {
+        await using var server = await ContentServerHost.StartAsync(s =>
+        {
+            s.WriteBundle("chapter1.zip", TestBundles.Levels("Stage 1"));
+            s.WriteBundle("chapter2.zip", TestBundles.Levels("Stage 1"));
+        });
+        Assert.Equal(2, (await Manifest(server)).Count);
+
+        var replacement = TestBundles.Levels("Stage 1", "Stage 2", "Stage 3");
+        var path = server.WriteBundle("chapter1.zip", replacement);
+        File.SetLastWriteTimeUtc(path, DateTime.UtcNow.AddMinutes(1));
+        File.Delete(Path.Combine(Path.GetDirectoryName(path)!, "chapter2.zip"));
+        var manifest = await Manifest(server);
+
+        Assert.Equal(["chapter1"], manifest.Keys);
+        Assert.Equal(Sha256(replacement), manifest["chapter1"].GetProperty("sha256").GetString());
+        Assert.Equal(replacement, await Http.GetByteArrayAsync(new Uri(server.BaseUrl, "bundles/chapter1")));
+    }
+
+    [Theory]
+    [InlineData("bundles/chapter9")]
+    [InlineData("bundles/chapter1.zip")]
+    [InlineData("bundles/..%2Fconfig.json")]
+    [InlineData("bundles/%2E%2E%2F%2E%2E%2Fetc%2Fpasswd")]
+    [InlineData("bundles/chapter1.zip%00")]
+    [InlineData("bundles")]
+    [InlineData("config.json")]
+    public async Task Nothing_but_a_listed_name_is_served(string path)
+    {
+        await using var server = await ContentServerHost.StartAsync(s =>
+        {
+            s.WriteBundle("chapter1.zip", TestBundles.Levels("Stage 1"));
+            s.WriteConfig("{}");
+        });
+
+        using var response = await Http.GetAsync(server.BaseUrl + path);
+
+        // Kestrel itself turns a NUL in the path away as a bad request.
+        Assert.Contains(response.StatusCode, new[] { HttpStatusCode.NotFound, HttpStatusCode.BadRequest });
+    }
+
+    [Fact]
+    public async Task Config_is_the_folder_file_as_it_stands_and_an_empty_object_without_one()
+    {
+        await using var server = await ContentServerHost.StartAsync();
+        var url = new Uri(server.BaseUrl, "config");
+        Assert.Equal("{}", await Http.GetStringAsync(url));
+
+        const string config = """{"AdsConfig":"{\"AdsStage\":0}", "not even checked": """;
+        server.WriteConfig(config);
+        using var response = await Http.GetAsync(url);
+
+        Assert.Equal("application/json", response.Content.Headers.ContentType?.MediaType);
+        Assert.Equal(config, await response.Content.ReadAsStringAsync());
+    }
+
+    [Fact]
+    public void Packing_zips_each_chapter_folder_flat_sorted_and_time_stamped_the_same_so_it_repeats_byte_for_byte()
+    {
+        using var folder = new TempFolder();
+        var levels = Directory.CreateDirectory(folder.File("levels")).FullName;
+        foreach (var (chapter, maps) in new[] { ("chapter1", new[] { "Stage 2", "Stage 10", "Stage 1" }), ("chapter2", ["Stage 1"]) })
+        {
+            var dir = Directory.CreateDirectory(Path.Combine(levels, chapter)).FullName;
+            foreach (var map in maps) File.WriteAllText(Path.Combine(dir, map + ".tmj"), "{\"map\":\"" + map + "\"}");
+            File.WriteAllText(Path.Combine(dir, "README.md"), "not a map");
+            Directory.CreateDirectory(Path.Combine(dir, "drafts"));
+            File.WriteAllText(Path.Combine(dir, "drafts", "Draft.tmj"), "{}");
+        }
+        Directory.CreateDirectory(Path.Combine(levels, "extras"));
+
+        var first = BundlePacker.PackAll(levels, folder.File("a"));
+        File.SetLastWriteTimeUtc(Path.Combine(levels, "chapter1", "Stage 1.tmj"), DateTime.UtcNow.AddDays(-3));
+        var second = BundlePacker.PackAll(levels, folder.File("b"));
+
+        Assert.Equal(["chapter1.zip", "chapter2.zip"], first.Select(Path.GetFileName));
+        Assert.Equal(first.Select(File.ReadAllBytes), second.Select(File.ReadAllBytes));
+        using var zip = ZipFile.OpenRead(first[0]);
+        Assert.Equal(["Stage 1.tmj", "Stage 10.tmj", "Stage 2.tmj"], zip.Entries.Select(e => e.FullName));
+        Assert.All(zip.Entries, e => Assert.Equal(BundlePacker.EntryTime.DateTime, e.LastWriteTime.DateTime));
+        using var reader = new StreamReader(zip.GetEntry("Stage 10.tmj")!.Open());
+        Assert.Equal("{\"map\":\"Stage 10\"}", reader.ReadToEnd());
+    }
+}
