@@ -4,13 +4,15 @@ using Operative.Platform.Cloud;
 using Operative.Platform.Scenes;
 using Operative.Platform.Storage;
 using Operative.Services;
+using Operative.Tests.Boot;
 using Operative.Tests.TestSupport;
 
 namespace Operative.Tests.Data;
 
 /// <summary>
 /// The main scene built on a new engine, started directly (its own resource holder), over a settings folder of
-/// its own. Nothing has started until the first step; a record to find can be stored beforehand.
+/// its own. Nothing has started until the first step; a record to find can be stored beforehand. The cloud check
+/// never answers, so no remote sync swaps the tables from a worker thread in the middle of a test.
 /// </summary>
 internal sealed class MainSceneRun : IDisposable
 {
@@ -25,7 +27,7 @@ internal sealed class MainSceneRun : IDisposable
             settings.Save();
         }
         Engine = new Engine(new EngineOptions { Seed = seed });
-        Services = OperativeGame.Install(Engine, new GameSetup { DataDirectory = _folder.Path });
+        Services = OperativeGame.Install(Engine, new GameSetup { DataDirectory = _folder.Path, DependencyCheck = new ControlledDependencyCheck() });
         Engine.LoadScene(GameplayScene.SceneName);
     }
 
