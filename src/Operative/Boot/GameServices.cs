@@ -1,4 +1,5 @@
 using Operative.Platform.Cloud;
+using Operative.Platform.Diagnostics;
 using Operative.Platform.Storage;
 
 namespace Operative.Boot;
@@ -12,14 +13,38 @@ public sealed class GameServices
     public const string SettingsFileName = "settings.json";
     public const string AnalyticsFileName = "analytics.jsonl";
 
+    /// <summary>Settings key of the content server's base URL; the game never writes it.</summary>
+    public const string ContentUrlKey = "ContentUrl";
+
     public GameServices(GameSetup setup)
     {
         Setup = setup;
         Settings = new SettingsStore(Path.Combine(setup.DataDirectory, SettingsFileName));
         Analytics = setup.StateDirectory is { } state ? new JsonLinesAnalytics(Path.Combine(state, AnalyticsFileName)) : new MemoryAnalytics();
+        var contentUrl = ContentBaseUrl(setup.ContentUrl ?? Settings.GetString(ContentUrlKey));
+        RemoteConfig = new RemoteConfigClient(contentUrl);
+        ContentStorage = new ContentStorageClient(contentUrl);
     }
 
     public GameSetup Setup { get; }
     public SettingsStore Settings { get; }
     public IAnalytics Analytics { get; }
+
+    // Tests swap these before the boot for clients with short timeouts.
+    public RemoteConfigClient RemoteConfig { get; internal set; }
+    public ContentStorageClient ContentStorage { get; internal set; }
+
+    /// <summary>The content server's base URL; none (offline: built-in content and defaults) when unset or unusable.</summary>
+    private static Uri? ContentBaseUrl(string text)
+    {
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            Log.Info("No content URL is set; playing with the built-in levels and the compiled-in tables.");
+            return null;
+        }
+        var url = ServiceAddress.ParseBase(text);
+        if (url == null) Log.Warning($"The content URL '{text}' is not an http or https address; playing offline.");
+        else Log.Info($"Content server: {url}");
+        return url;
+    }
 }

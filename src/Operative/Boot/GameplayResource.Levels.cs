@@ -1,16 +1,154 @@
 using System.Collections;
+using Operative.Levels;
+using Operative.Platform.Cloud;
+using Operative.Platform.Diagnostics;
+using Operative.Platform.Timing;
 
 namespace Operative.Boot;
 
 public sealed partial class GameplayResource
 {
+    /// <summary>How long a chapter waits for its download address before the built-in copy is used.</summary>
+    public const float AddressWaitSeconds = 5f;
+
     /// <summary>
-    /// Loads one chapter's level templates into the catalogue. The catalogue itself is not built yet, so for
-    /// now a chapter counts as loaded at once and the first one lets the loading screen go on.
+    /// Maps read per frame while a bundle loads: the loading screen keeps animating, and the frame a chapter
+    /// is ready on does not hang on thread timing.
+    /// </summary>
+    public const int MapsPerFrame = 8;
+
+    public const string BuiltInBundlePrefix = "Level/chapter";
+    public const string StorageObjectPrefix = "chapter";
+
+    /// <summary>One entry per loaded chapter (index = chapter index), each ordered by template name (index = stage).</summary>
+    public List<LevelTemplate[]> PfLevels { get; } = [];
+
+    /// <summary>
+    /// Loads chapter index <paramref name="chapter"/> into <see cref="PfLevels"/>: from the content server when its
+    /// address comes within 5 s of game time and the download checks out, else from the built-in copy.
     /// </summary>
     public IEnumerator LoadLevel(int chapter)
     {
-        if (chapter == 0) assetsLoaded = true;
-        yield break;
+        var n = chapter + 1;
+        var objectName = StorageObjectPrefix + n;
+        var run = new LevelLoadRun();
+        RequestAddress(objectName, run);
+
+        while (run.Uri == null && !run.loadOffline)
+        {
+            run.waited += Clock.DeltaTime;
+            if (run.waited >= AddressWaitSeconds)
+            {
+                Log.Warning($"No download address for {objectName} within {AddressWaitSeconds} s; using the built-in copy.");
+                run.loadOffline = true;
+                break;
+            }
+            yield return null;
+        }
+
+        var downloaded = false;
+        if (!run.loadOffline)
+        {
+            yield return GetRequest(run.Uri!, bundle => run.assetBundle = bundle);
+            downloaded = run.assetBundle != null;
+            // Past the address nothing can stop the chapter loading: a failed download falls back too.
+            if (!downloaded) Log.Warning($"The bundle {objectName} from {run.Uri!.Url} cannot be used; using the built-in copy.");
+        }
+        if (!downloaded) run.assetBundle = OpenBuiltInBundle(n);
+
+        if (!LoaadDataFromBundle)
+        {
+            run.assetBundle?.Dispose();
+            assetsLoaded = true;
+            Log.Info("Done load assets bundle");
+            yield break;
+        }
+
+        Log.Info("asset begin load " + Clock.Time);
+        var templates = new List<LevelTemplate>();
+        yield return LoadTemplates(run.assetBundle, templates);
+        if (downloaded && templates.Count == 0)
+        {
+            Log.Warning($"The bundle {objectName} from {run.Uri!.Url} holds no level; using the built-in copy.");
+            run.assetBundle = OpenBuiltInBundle(n);
+            yield return LoadTemplates(run.assetBundle, templates);
+        }
+        Log.Info("asset done load " + Clock.Time);
+
+        PfLevels.Add(templates.OrderBy(t => t.Name, StringComparer.Ordinal).ToArray());
+        assetsLoaded = true;
+        Log.Info("Done load assets bundle");
+    }
+
+    /// <summary>Downloads the bundle at <paramref name="uri"/> (capped and hash-checked) and hands over the opened bundle, or null.</summary>
+    public IEnumerator GetRequest(DownloadAddress uri, Action<LevelBundle?> returnAssetBundle)
+    {
+        var request = Services.ContentStorage.DownloadAsync(uri, LevelBundle.MaxBundleBytes);
+        yield return Wait.Until(() => request.IsCompleted);
+        if (request.IsCompletedSuccessfully)
+        {
+            returnAssetBundle(LevelBundle.Open(request.Result, uri.Url.ToString()));
+            yield break;
+        }
+        Log.Warning($"Download failed: {FailureMessage(request)}");
+        returnAssetBundle(null);
+    }
+
+    // The completion runs on a worker thread; it only publishes the address or the offline flag.
+    private void RequestAddress(string objectName, LevelLoadRun run) =>
+        Services.ContentStorage.GetDownloadAddressAsync(objectName).ContinueWith(request =>
+        {
+            if (!request.IsCompletedSuccessfully)
+            {
+                Log.Warning(FailureMessage(request));
+                run.loadOffline = true;
+            }
+            else if (run.loadOffline)
+                Log.Info($"The download address of {objectName} came after the {AddressWaitSeconds} s wait; ignored.");
+            else
+                run.Uri = request.Result;
+        }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+
+    /// <summary>The built-in copy of the bundle, or null ("wtf") when the application has none.</summary>
+    private static LevelBundle? OpenBuiltInBundle(int n)
+    {
+        var path = BuiltInBundlePrefix + n;
+        using var stream = typeof(GameplayResource).Assembly.GetManifestResourceStream(path);
+        if (stream == null)
+        {
+            Log.Error("wtf");
+            Log.Error($"The built-in bundle {path} is missing; the chapter has no levels.");
+            return null;
+        }
+        var bytes = new byte[stream.Length];
+        stream.ReadExactly(bytes);
+        return LevelBundle.Open(bytes, path);
+    }
+
+    /// <summary>Reads the bundle's maps, <see cref="MapsPerFrame"/> a frame, into <paramref name="into"/>, then releases the bundle.</summary>
+    private static IEnumerator LoadTemplates(LevelBundle? bundle, List<LevelTemplate> into)
+    {
+        if (bundle == null) yield break;
+        using (bundle)
+        {
+            foreach (var template in bundle.ReadTemplates())
+            {
+                into.Add(template);
+                if (into.Count % MapsPerFrame == 0) yield return null;
+            }
+            Log.Info($"Bundle {bundle.Source}: {into.Count} levels.");
+        }
+    }
+
+    private static string FailureMessage(Task task) =>
+        task.IsCanceled ? "the request was cancelled." : task.Exception?.GetBaseException().Message ?? "unknown failure.";
+
+    /// <summary>The working state of one <see cref="LoadLevel"/> run; a late answer to an earlier run cannot touch a later one.</summary>
+    private sealed class LevelLoadRun
+    {
+        public volatile DownloadAddress? Uri;
+        public volatile bool loadOffline;
+        public LevelBundle? assetBundle;
+        public float waited;
     }
 }

@@ -37,6 +37,7 @@ public sealed partial class GameplayResource : Singleton<GameplayResource>
         }
         base.Awake();
         Engine.DontDestroyOnLoad(GameObject);
+        SetRemoteDefaults();
     }
 
     protected override void Start()
@@ -68,5 +69,6 @@ public sealed partial class GameplayResource : Singleton<GameplayResource>
             if (status != DependencyStatus.Available)
                 Log.Error($"Could not resolve all cloud dependencies: {status}");
             _checkDependenciesDone = true;
+            FetchDataAsync();
         });
 }

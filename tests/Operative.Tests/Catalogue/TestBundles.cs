@@ -1,24 +1,23 @@
 using System.IO.Compression;
-using System.Text;
+using Operative.Boot;
 
 namespace Operative.Tests.Catalogue;
 
-/// <summary>Chapter bundles made in the test: zips of entries with any name, holding a small valid level map.</summary>
+/// <summary>Chapter bundles made in the test: zips of entries with any name, holding a valid level map.</summary>
 public static class TestBundles
 {
-    /// <summary>A 4 × 4 floor with the operative's spot and one Boss: the least a level needs.</summary>
-    public static readonly byte[] Map = Encoding.UTF8.GetBytes("""
-        {"orientation":"orthogonal","infinite":false,"width":4,"height":4,"tilewidth":32,"tileheight":32,
-         "tilesets":[{"firstgid":1,"source":"../tileset.tsj"}],
-         "properties":[{"name":"ModeShowDoc","type":"string","value":"Easy"}],
-         "layers":[
-          {"type":"tilelayer","name":"Floor","width":4,"height":4,"data":[1,1,1,1,1,1,1,1,1,1,1,1,1,1,1,1]},
-          {"type":"tilelayer","name":"Wall","width":4,"height":4,"data":[0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0]},
-          {"type":"objectgroup","name":"Spots","objects":[
-           {"id":1,"type":"PlayerSpot","x":16,"y":16,"point":true},
-           {"id":2,"type":"EnemySpot","x":80,"y":80,"point":true,"properties":[
-            {"name":"Type","type":"string","value":"Boss"},{"name":"Level","type":"int","value":1},{"name":"Wave","type":"int","value":1}]}]}]}
-        """);
+    /// <summary>A designed level: the first map of the built-in chapter 1, so it follows the level format as it grows.</summary>
+    public static readonly byte[] Map = FirstBuiltInMap();
+
+    private static byte[] FirstBuiltInMap()
+    {
+        using var stream = typeof(GameplayResource).Assembly.GetManifestResourceStream(GameplayResource.BuiltInBundlePrefix + 1)!;
+        using var zip = new ZipArchive(stream, ZipArchiveMode.Read);
+        using var map = zip.Entries.First(e => e.FullName.EndsWith(LevelBundle.MapExtension, StringComparison.Ordinal)).Open();
+        using var copy = new MemoryStream();
+        map.CopyTo(copy);
+        return copy.ToArray();
+    }
 
     public static byte[] Zip(params (string Name, byte[] Bytes)[] entries)
     {
@@ -27,7 +26,9 @@ public static class TestBundles
         {
             foreach (var (name, bytes) in entries)
             {
-                using var stream = zip.CreateEntry(name).Open();
+                var entry = zip.CreateEntry(name);
+                entry.LastWriteTime = new DateTimeOffset(2000, 1, 1, 0, 0, 0, TimeSpan.Zero); // the same entries give the same bytes
+                using var stream = entry.Open();
                 stream.Write(bytes);
             }
         }
@@ -36,4 +37,14 @@ public static class TestBundles
 
     /// <summary>A bundle of valid maps under the given level names.</summary>
     public static byte[] Levels(params string[] names) => Zip(names.Select(name => (name + ".tmj", Map)).ToArray());
+
+    /// <summary>The level names of the built-in copy of chapter n, in stage order.</summary>
+    public static List<string> BuiltInNames(int n)
+    {
+        using var stream = typeof(GameplayResource).Assembly.GetManifestResourceStream(GameplayResource.BuiltInBundlePrefix + n)!;
+        using var copy = new MemoryStream();
+        stream.CopyTo(copy);
+        using var bundle = LevelBundle.Open(copy.ToArray(), "built-in")!;
+        return bundle.ReadTemplates().Select(t => t.Name).Order(StringComparer.Ordinal).ToList();
+    }
 }

@@ -7,6 +7,7 @@ namespace Operative.Tests.Cloud;
 
 public sealed class ContentStorageClientTests
 {
+    private const long Cap = 1 << 20;
     private static readonly byte[] Bundle = TestBundles.Levels("Stage 1");
     private static readonly string BundleHash = Convert.ToHexStringLower(SHA256.HashData(Bundle));
 
@@ -22,7 +23,7 @@ public sealed class ContentStorageClientTests
         var address = await client.GetDownloadAddressAsync("chapter1");
 
         Assert.Equal(new DownloadAddress(new Uri(server.BaseUrl, "bundles/chapter1"), Bundle.Length, BundleHash), address);
-        Assert.Equal(Bundle, await client.DownloadAsync(address, maxBytes: 1 << 20));
+        Assert.Equal(Bundle, await client.DownloadAsync(address, Cap));
         var missing = await Assert.ThrowsAsync<CloudRequestException>(() => client.GetDownloadAddressAsync("chapter7"));
         Assert.Contains("lists no 'chapter7'", missing.Message);
     }
@@ -64,7 +65,7 @@ public sealed class ContentStorageClientTests
         { "wrong hash", Bundle.Length, new string('0', 64), Answer.Bytes(Bundle), "has SHA-256 " + BundleHash + ", not the 0000" },
         { "longer than listed", Bundle.Length - 1, BundleHash, Answer.Bytes(Bundle), "is larger than " + (Bundle.Length - 1) + " bytes" },
         { "shorter than listed", Bundle.Length + 1, BundleHash, Answer.Bytes(Bundle), "gave " + Bundle.Length + " bytes, not the " + (Bundle.Length + 1) },
-        { "listed over the cap", 2000, BundleHash, Answer.Bytes(Bundle), "is 2000 bytes, over the cap of 1000; not downloaded" },
+        { "listed over the cap", Cap + 1, BundleHash, Answer.Bytes(Bundle), $"is {Cap + 1} bytes, over the cap of {Cap}; not downloaded" },
         { "error status", Bundle.Length, BundleHash, Answer.Status(500), "answered HTTP 500" },
         { "a hang", Bundle.Length, BundleHash, Answer.Hang, "gave no answer within 0.3 s" },
     };
@@ -77,9 +78,9 @@ public sealed class ContentStorageClientTests
         using var client = new ContentStorageClient(stub.BaseUrl, TimeSpan.FromSeconds(0.3));
         var address = new DownloadAddress(new Uri(stub.BaseUrl, "bundles/chapter1"), size, sha256);
 
-        var failure = await Assert.ThrowsAsync<CloudRequestException>(() => client.DownloadAsync(address, maxBytes: 1000));
+        var failure = await Assert.ThrowsAsync<CloudRequestException>(() => client.DownloadAsync(address, Cap));
 
         Assert.True(failure.Message.Contains(message, StringComparison.Ordinal), $"{fault}: {failure.Message}");
-        Assert.Equal(size > 1000 ? 0 : 1, stub.Hits("/bundles/chapter1"));
+        Assert.Equal(size > Cap ? 0 : 1, stub.Hits("/bundles/chapter1"));
     }
 }
