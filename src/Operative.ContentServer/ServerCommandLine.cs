@@ -15,6 +15,7 @@ public static class ServerCommandLine
             HelpName = "DIR",
             Required = true,
         };
+        content.AcceptExistingOnly();
         var urls = new Option<string>("--urls")
         {
             Description = "Address to listen on",

@@ -130,4 +130,17 @@ public sealed class ContentServerTests
         using var reader = new StreamReader(zip.GetEntry("Stage 10.tmj")!.Open());
         Assert.Equal("{\"map\":\"Stage 10\"}", reader.ReadToEnd());
     }
+
+    [Fact]
+    public void The_pack_command_writes_a_bundle_per_chapter_folder_and_fails_when_there_is_none()
+    {
+        using var folder = new TempFolder();
+        var chapter = Directory.CreateDirectory(folder.File("levels/chapter1")).FullName;
+        File.WriteAllText(Path.Combine(chapter, "Stage 1.tmj"), "{}");
+        var output = folder.File("out/bundles");
+
+        Assert.Equal(0, ServerCommandLine.Build().Parse(["pack", "--levels", folder.File("levels"), "--out", output]).Invoke());
+        Assert.Equal(BundlePacker.Pack(chapter), File.ReadAllBytes(Path.Combine(output, "chapter1.zip")));
+        Assert.Equal(1, ServerCommandLine.Build().Parse(["pack", "--levels", chapter, "--out", output]).Invoke());
+    }
 }
