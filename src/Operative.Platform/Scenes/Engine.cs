@@ -65,6 +65,9 @@ public sealed class Engine
     public Scene ActiveScene { get; private set; }
     public Scene PersistentScene { get; }
 
+    /// <summary>Fixed-step work (the physics step) run in order once per step, right after the per-frame updates.</summary>
+    public List<Action> FixedUpdateSteps { get; } = [];
+
     /// <summary>Frames per second the game asks for; the host paces its window with it.</summary>
     public int TargetFrameRate { get; set; } = 60;
 
@@ -314,6 +317,7 @@ public sealed class Engine
 
         foreach (var c in _components.ToArray())
             if (c.Started && c.IsActiveAndEnabled && !c.GameObject.IsMarkedForDestroy) c.SendUpdate();
+        for (var i = 0; i < FixedUpdateSteps.Count; i++) FixedUpdateSteps[i]();
 
         Routines.Tick();
         Delays.Tick();

@@ -1,0 +1,8 @@
+namespace Operative.Platform.Physics;
+
+internal enum ColliderShape
+{
+    Circle,
+    Box,
+    TileMap,
+}

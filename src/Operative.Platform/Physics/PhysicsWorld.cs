@@ -1,0 +1,260 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Operative.Platform.Scenes;
+
+namespace Operative.Platform.Physics;
+
+/// <summary>
+/// The 2D physics of one engine: its colliders and bodies, ray casts and box queries, and trigger contacts.
+/// Each physics step (once per engine step, after the per-frame updates, in game time) moves the bodies,
+/// takes every collider's place and then tells contacts that began or ended. Queries see colliders where
+/// that step (or <see cref="SyncTransforms"/>) found them; colliders enabled since are seen where they are.
+/// Main thread only.
+/// </summary>
+public sealed class PhysicsWorld
+{
+    private static readonly ConditionalWeakTable<Engine, PhysicsWorld> Worlds = new();
+
+    private readonly Engine _engine;
+    private readonly List<Collider> _colliders = [];
+    private readonly List<Rigidbody> _bodies = [];
+    private readonly List<Collider> _joined = [];
+    private readonly BroadPhaseGrid _grid = new();
+    private readonly LayerCollisionMatrix _layers = new();
+    private readonly TriggerContacts _contacts = new();
+    private readonly List<int> _candidates = [];
+    private readonly List<ContactPair> _overlapping = [];
+    private ColliderProxy[] _shapes = new ColliderProxy[16];
+    private ColliderProxy[] _walls = new ColliderProxy[4];
+    private int _shapeCount;
+    private int _wallCount;
+    private int _nextId = 1;
+
+    private PhysicsWorld(Engine engine)
+    {
+        _engine = engine;
+        engine.FixedUpdateSteps.Add(Step);
+    }
+
+    /// <summary>The engine's physics world, made on first use.</summary>
+    public static PhysicsWorld Of(Engine engine) => Worlds.GetValue(engine, static e => new PhysicsWorld(e));
+
+    /// <summary>Preferred side of a broad-phase grid cell in world units: a few times an actor's size.</summary>
+    public float BroadPhaseCellSize
+    {
+        get => _grid.CellSize;
+        set => _grid.CellSize = value > 0 && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A cell has a positive size.");
+    }
+
+    /// <summary>Whether colliders of the two layers make trigger contacts (queries go by their own masks).</summary>
+    public bool GetLayerCollision(int layerA, int layerB) => _layers.Get(layerA, layerB);
+
+    public void SetLayerCollision(int layerA, int layerB, bool collide) => _layers.Set(layerA, layerB, collide);
+
+    // ---- membership ------------------------------------------------------------------------------
+
+    internal void Add(Collider collider)
+    {
+        if (collider.Id == 0) collider.Id = _nextId++;
+        collider.RegistryIndex = _colliders.Count;
+        collider.ProxyIndex = -1;
+        _colliders.Add(collider);
+        _joined.Add(collider);
+    }
+
+    internal void Remove(Collider collider)
+    {
+        var index = collider.RegistryIndex;
+        if (index < 0) return;
+        var last = _colliders[^1];
+        _colliders[index] = last;
+        last.RegistryIndex = index;
+        _colliders.RemoveAt(_colliders.Count - 1);
+        collider.RegistryIndex = -1;
+
+        if (collider.ProxyIndex >= 0)
+        {
+            // a departed proxy matches no mask until the next sync drops it
+            var proxies = collider is TileMapCollider ? _walls : _shapes;
+            proxies[collider.ProxyIndex].LayerBit = 0;
+            collider.ProxyIndex = -1;
+        }
+        else _joined.Remove(collider);
+        _contacts.Drop(collider);
+    }
+
+    internal void Add(Rigidbody body)
+    {
+        body.RegistryIndex = _bodies.Count;
+        _bodies.Add(body);
+    }
+
+    internal void Remove(Rigidbody body)
+    {
+        var index = body.RegistryIndex;
+        if (index < 0) return;
+        var last = _bodies[^1];
+        _bodies[index] = last;
+        last.RegistryIndex = index;
+        _bodies.RemoveAt(_bodies.Count - 1);
+        body.RegistryIndex = -1;
+    }
+
+    /// <summary>Takes every collider's current place, shape, layer and trigger flag for the queries.</summary>
+    public void SyncTransforms()
+    {
+        var oldShapes = _shapeCount;
+        var oldWalls = _wallCount;
+        _shapeCount = _wallCount = 0;
+        foreach (var collider in _colliders)
+        {
+            if (collider is TileMapCollider)
+            {
+                if (_wallCount == _walls.Length) Array.Resize(ref _walls, _walls.Length * 2);
+                collider.Capture(ref _walls[_wallCount]);
+                collider.ProxyIndex = _wallCount++;
+            }
+            else
+            {
+                if (_shapeCount == _shapes.Length) Array.Resize(ref _shapes, _shapes.Length * 2);
+                collider.Capture(ref _shapes[_shapeCount]);
+                collider.ProxyIndex = _shapeCount++;
+            }
+        }
+        // let go of colliders that left, so destroyed objects are not kept alive
+        if (oldShapes > _shapeCount) Array.Clear(_shapes, _shapeCount, oldShapes - _shapeCount);
+        if (oldWalls > _wallCount) Array.Clear(_walls, _wallCount, oldWalls - _wallCount);
+        _joined.Clear();
+        _grid.Rebuild(_shapes, _shapeCount);
+    }
+
+    // ---- step ------------------------------------------------------------------------------------
+
+    /// <summary>While game time is frozen nothing moves and no contact begins or ends.</summary>
+    private void Step()
+    {
+        var deltaTime = _engine.Clock.DeltaTime;
+        if (deltaTime > 0)
+            foreach (var body in _bodies) body.Integrate(deltaTime);
+        SyncTransforms();
+        if (deltaTime <= 0) return;
+        FindOverlappingPairs();
+        _contacts.Update(_overlapping);
+    }
+
+    /// <summary>Every pair of a trigger and another collider, of layers that make contacts, that share area now.</summary>
+    private void FindOverlappingPairs()
+    {
+        _overlapping.Clear();
+        for (var i = 0; i < _shapeCount; i++)
+        {
+            ref readonly var trigger = ref _shapes[i];
+            if (trigger.LayerBit == 0 || !trigger.IsTrigger) continue;
+            var layers = _layers.Row(trigger.Layer);
+            _candidates.Clear();
+            _grid.Candidates(trigger.Min, trigger.Max, layers, _candidates);
+            foreach (var j in _candidates)
+            {
+                ref readonly var other = ref _shapes[j];
+                if (j == i || other.Owner == trigger.Owner) continue;
+                if (other.IsTrigger && other.Id < trigger.Id) continue; // two triggers: found once, from the first
+                if (ShapeOverlap.Shapes(trigger, other)) _overlapping.Add(ContactPair.Of(trigger.Collider, other.Collider));
+            }
+            for (var w = 0; w < _wallCount; w++)
+            {
+                ref readonly var walls = ref _walls[w];
+                if ((walls.LayerBit & layers) == 0 || walls.Owner == trigger.Owner) continue;
+                if (ShapeOverlap.ShapeWalls(trigger, walls)) _overlapping.Add(ContactPair.Of(trigger.Collider, walls.Collider));
+            }
+        }
+
+        // walls that are themselves a trigger meet the solid shapes too
+        for (var w = 0; w < _wallCount; w++)
+        {
+            ref readonly var walls = ref _walls[w];
+            if (walls.LayerBit == 0 || !walls.IsTrigger) continue;
+            _candidates.Clear();
+            _grid.Candidates(walls.Min, walls.Max, _layers.Row(walls.Layer), _candidates);
+            foreach (var j in _candidates)
+            {
+                ref readonly var other = ref _shapes[j];
+                if (other.IsTrigger || other.Owner == walls.Owner) continue;
+                if (ShapeOverlap.ShapeWalls(other, walls)) _overlapping.Add(ContactPair.Of(walls.Collider, other.Collider));
+            }
+        }
+    }
+
+    // ---- queries ---------------------------------------------------------------------------------
+
+    /// <summary>The first collider under the mask that the ray meets within the distance; see the other overload.</summary>
+    public RayHit RayCast(Vector2 origin, Vector2 direction, float distance, int layerMask = LayerMask.DefaultRaycastLayers)
+    {
+        RayCast(origin, direction, distance, layerMask, out var hit);
+        return hit;
+    }
+
+    /// <summary>
+    /// The first collider under the mask that the ray from <paramref name="origin"/> along
+    /// <paramref name="direction"/> meets within <paramref name="distance"/>, triggers and tile-map walls
+    /// included; allocates nothing. A circle or box the ray starts inside is not met (a looker's own colliders
+    /// do not block its sight); a wall cell it starts inside is met at distance 0. Wall cells are closed
+    /// squares, so a ray through the corner two diagonal walls share is stopped there. At equal distances a
+    /// wall comes before another shape.
+    /// </summary>
+    public bool RayCast(Vector2 origin, Vector2 direction, float distance, int layerMask, out RayHit hit)
+    {
+        hit = default;
+        var length = direction.Length();
+        if (!(distance >= 0) || !(length > 0) || !float.IsFinite(length) || !float.IsFinite(origin.X) || !float.IsFinite(origin.Y))
+            return false;
+        var query = new RayQuery(origin, direction / length, distance, layerMask);
+
+        for (var w = 0; w < _wallCount; w++) CastAtWalls(_walls[w], ref query);
+        _grid.RayCast(ref query);
+        foreach (var collider in _joined)
+        {
+            var proxy = default(ColliderProxy);
+            collider.Capture(ref proxy);
+            if (proxy.Shape == ColliderShape.TileMap) CastAtWalls(proxy, ref query);
+            else if ((proxy.LayerBit & layerMask) != 0 &&
+                     RayIntersection.Shape(proxy, query.Origin, query.Direction, query.BestDistance, out var d, out var normal))
+                query.Offer(d, RayQuery.ShapeRank, proxy.Id, collider, normal, default);
+        }
+        hit = query.ToHit();
+        return hit.Hit;
+    }
+
+    private static void CastAtWalls(in ColliderProxy walls, ref RayQuery query)
+    {
+        if ((walls.LayerBit & query.Mask) == 0) return;
+        if (TileRayWalk.Cast(walls, query.Origin, query.Direction, query.BestDistance, out var distance, out var cell, out var normal))
+            query.Offer(distance, RayQuery.WallRank, walls.Id, walls.Collider, normal, cell);
+    }
+
+    /// <summary>
+    /// Fills <paramref name="results"/> (cleared first) with every collider under the mask, triggers and
+    /// tile-map walls included, that shares area with the axis-aligned box; returns how many.
+    /// </summary>
+    public int OverlapBox(Vector2 center, Vector2 size, int layerMask, List<Collider> results)
+    {
+        if (!(size.X >= 0 && size.Y >= 0)) throw new ArgumentOutOfRangeException(nameof(size), size, "A box's sides are zero or more.");
+        results.Clear();
+        var min = center - size / 2;
+        var max = center + size / 2;
+        for (var w = 0; w < _wallCount; w++)
+            if ((_walls[w].LayerBit & layerMask) != 0 && ShapeOverlap.BoxWalls(min, max, _walls[w])) results.Add(_walls[w].Collider);
+        _candidates.Clear();
+        _grid.Candidates(min, max, layerMask, _candidates);
+        foreach (var i in _candidates)
+            if (ShapeOverlap.ShapeBox(_shapes[i], min, max)) results.Add(_shapes[i].Collider);
+        foreach (var collider in _joined)
+        {
+            var proxy = default(ColliderProxy);
+            collider.Capture(ref proxy);
+            if ((proxy.LayerBit & layerMask) == 0) continue;
+            var overlaps = proxy.Shape == ColliderShape.TileMap ? ShapeOverlap.BoxWalls(min, max, proxy) : ShapeOverlap.ShapeBox(proxy, min, max);
+            if (overlaps) results.Add(collider);
+        }
+        return results.Count;
+    }
+}
