@@ -1,0 +1,65 @@
+using System.Numerics;
+
+namespace Operative.Platform.Pathfinding;
+
+/// <summary>
+/// Turns a world start and destination into a route of world points: the start first, then cell centres,
+/// ending on the destination itself when it can be reached, else on the centre of the reachable node nearest it.
+/// Smoothing drops the turns a straight walkable segment can skip.
+/// </summary>
+public sealed class RoutePlanner
+{
+    private readonly PathFinder _finder;
+    private readonly List<GridNode> _nodes = [];
+    private readonly List<Vector2> _points = [];
+
+    public RoutePlanner(GridGraph graph) => _finder = new PathFinder(graph);
+
+    public GridGraph Graph => _finder.Graph;
+
+    /// <summary>The route, or null when the grid has no walkable node to stand on.</summary>
+    public Vector2[]? PlanRoute(Vector2 from, Vector2 destination, bool smooth)
+    {
+        var graph = Graph;
+        // Standing on a blocked cell (walls changed under the actor): leave from the nearest walkable one.
+        var start = graph.WorldToNode(from);
+        if (!graph.IsWalkable(start) && !graph.TryGetNearestWalkableNode(from, out start)) return null;
+
+        var goal = graph.WorldToNode(destination);
+        var end = destination;
+        if (!graph.AreConnected(start, goal))
+        {
+            graph.TryGetNearestReachableNode(start, destination, out goal);
+            end = graph.NodeToWorld(goal);
+        }
+
+        _finder.FindPath(start, goal, _nodes);
+        _points.Clear();
+        _points.Add(from);
+        foreach (var node in _nodes) AddPoint(graph.NodeToWorld(node));
+        AddPoint(end);
+        if (smooth) PullStraight();
+        return [.. _points];
+    }
+
+    private void AddPoint(Vector2 point)
+    {
+        if (_points[^1] != point) _points.Add(point);
+    }
+
+    // Keeps a point only where the segment from the last kept point to the one after it would leave walkable cells.
+    private void PullStraight()
+    {
+        if (_points.Count < 3) return;
+        var kept = 1;
+        var anchor = _points[0];
+        for (var i = 1; i < _points.Count - 1; i++)
+        {
+            if (Graph.IsSegmentClear(anchor, _points[i + 1])) continue;
+            anchor = _points[i];
+            _points[kept++] = anchor;
+        }
+        _points[kept++] = _points[^1];
+        _points.RemoveRange(kept, _points.Count - kept);
+    }
+}
