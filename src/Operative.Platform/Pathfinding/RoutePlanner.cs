@@ -3,9 +3,9 @@ using System.Numerics;
 namespace Operative.Platform.Pathfinding;
 
 /// <summary>
-/// Turns a world start and destination into a route of world points: the start first, then cell centres,
-/// ending on the destination itself when it can be reached, else on the centre of the reachable node nearest it.
-/// Smoothing drops the turns a straight walkable segment can skip.
+/// Turns a world start and destination into a route of world points: the start first, then the cell centres
+/// where the path turns, ending on the destination itself when it can be reached, else on the centre of the
+/// reachable node nearest it. Smoothing drops the turns a straight walkable segment can skip.
 /// </summary>
 public sealed class RoutePlanner
 {
@@ -36,10 +36,24 @@ public sealed class RoutePlanner
         _finder.FindPath(start, goal, _nodes);
         _points.Clear();
         _points.Add(from);
-        foreach (var node in _nodes) AddPoint(graph.NodeToWorld(node));
+        AddTurns(graph);
         AddPoint(end);
         if (smooth) PullStraight();
         return [.. _points];
+    }
+
+    // Cell centres where the path changes direction; a straight run keeps only its last centre.
+    private void AddTurns(GridGraph graph)
+    {
+        for (var i = 0; i < _nodes.Count; i++)
+        {
+            var centre = graph.NodeToWorld(_nodes[i]);
+            var straightOn = i >= 2 && _points.Count >= 2 && _points[^1] == graph.NodeToWorld(_nodes[i - 1])
+                && _nodes[i].X - _nodes[i - 1].X == _nodes[i - 1].X - _nodes[i - 2].X
+                && _nodes[i].Y - _nodes[i - 1].Y == _nodes[i - 1].Y - _nodes[i - 2].Y;
+            if (straightOn) _points[^1] = centre;
+            else AddPoint(centre);
+        }
     }
 
     private void AddPoint(Vector2 point)

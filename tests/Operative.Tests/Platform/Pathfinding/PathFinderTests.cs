@@ -136,20 +136,23 @@ public sealed class PathFinderTests
     }
 
     [Fact]
-    public void Smoothing_straightens_open_stretches_but_keeps_the_turn_at_a_corner()
+    public void Smoothing_cuts_across_open_ground_but_not_across_the_wall()
     {
         var grid = AsciiGrid.Parse(
-            "......G",
-            ".......",
-            "######.",
-            "S......");
+            "G.......",
+            "........",
+            "........",
+            "######..",
+            "S.......");
         var planner = new RoutePlanner(grid.Graph);
 
         var raw = planner.PlanRoute(grid.Centre('S'), grid.Centre('G'), smooth: false)!;
         var smooth = planner.PlanRoute(grid.Centre('S'), grid.Centre('G'), smooth: true)!;
 
-        Assert.Equal(new[] { grid.Centre('S'), new Vector2(6.5f, 0.5f), grid.Centre('G') }, smooth);
-        Assert.True(raw.Length > smooth.Length);
+        Assert.Equal(grid.Centre('S'), smooth[0]);
+        Assert.Equal(grid.Centre('G'), smooth[^1]);
+        Assert.True(smooth.Length < raw.Length);
+        Assert.True(RouteChecks.Length(smooth) < RouteChecks.Length(raw) - 0.5);
         RouteChecks.AssertStaysOnWalkableCells(grid.Graph, raw);
         RouteChecks.AssertStaysOnWalkableCells(grid.Graph, smooth);
     }
