@@ -66,12 +66,28 @@ internal static class ShapeOverlap
         x0 = y0 = x1 = y1 = 0;
         if (walls.Map is not { Count: > 0 } map) return false;
         var bounds = map.CellBounds;
-        var lo = (min - walls.Center) / walls.CellSize;
-        var hi = (max - walls.Center) / walls.CellSize;
-        x0 = (int)Math.Max(bounds.Min.X, MathF.Floor(lo.X));
-        y0 = (int)Math.Max(bounds.Min.Y, MathF.Floor(lo.Y));
-        x1 = (int)Math.Min(bounds.Max.X, MathF.Ceiling(hi.X) - 1);
-        y1 = (int)Math.Min(bounds.Max.Y, MathF.Ceiling(hi.Y) - 1);
+        AxisRange(min.X, max.X, walls.Center.X, walls.CellSize, out x0, out x1);
+        AxisRange(min.Y, max.Y, walls.Center.Y, walls.CellSize, out y0, out y1);
+        x0 = Math.Max(x0, bounds.Min.X);
+        y0 = Math.Max(y0, bounds.Min.Y);
+        x1 = Math.Min(x1, bounds.Max.X);
+        y1 = Math.Min(y1, bounds.Max.Y);
         return x0 <= x1 && y0 <= y1;
+    }
+
+    /// <summary>
+    /// The cells whose world extent on one axis, origin + i × size to that plus size (as the map converts
+    /// cells), overlaps (lo, hi). Estimated in cell space, then settled in world space, where a sliver too
+    /// thin to survive the conversion still counts.
+    /// </summary>
+    private static void AxisRange(float lo, float hi, float origin, float size, out int first, out int last)
+    {
+        const int reach = TileMap.MaxSpan * 2;
+        first = (int)Math.Clamp(MathF.Floor((lo - origin) / size), -reach, reach);
+        last = (int)Math.Clamp(MathF.Ceiling((hi - origin) / size) - 1, -reach, reach);
+        while (first > -reach && origin + (first - 1) * size + size > lo) first--;
+        while (first < reach && origin + first * size + size <= lo) first++;
+        while (last < reach && origin + (last + 1) * size < hi) last++;
+        while (last > -reach && origin + last * size >= hi) last--;
     }
 }
