@@ -1,5 +1,8 @@
 using System.CommandLine;
 using System.Globalization;
+using System.CommandLine.Parsing;
+using Operative.Data;
+using Operative.Play;
 using Operative.Platform.Diagnostics;
 
 namespace Operative.Desktop;
@@ -8,6 +11,7 @@ namespace Operative.Desktop;
 public static class CommandLine
 {
     private static readonly string[] LevelNames = ["debug", "info", "warning", "error"];
+    private static readonly string[] ModeNames = ["easy", "normal", "hard"];
 
     public static RootCommand Build(Func<LaunchOptions, int> run)
     {
@@ -37,14 +41,25 @@ public static class CommandLine
                 result.AddError($"--content-url must be an http or https address, not '{text}'.");
         });
 
+        var stage = new Option<(int Chapter, int Stage)?>("--stage")
+        {
+            Description = "Play this stage at once (chapter-stage, e.g. 1-1), skipping the menus",
+            HelpName = "C-S",
+            CustomParser = ParseStage,
+        };
+        var mode = new Option<string?>("--mode") { Description = "Difficulty of the --stage run (default easy)", HelpName = "easy|normal|hard" };
+        mode.AcceptOnlyFromAmong(ModeNames);
+
         var root = new RootCommand("Operative, a top-down stealth game.")
         {
-            windowed, fullscreen, width, height, dataDir, logLevel, frames, screenshot, contentUrl,
+            windowed, fullscreen, width, height, dataDir, logLevel, frames, screenshot, contentUrl, stage, mode,
         };
         root.Validators.Add(result =>
         {
             if (result.GetValue(windowed) && result.GetValue(fullscreen))
                 result.AddError("--windowed and --fullscreen cannot be used together.");
+            if (result.GetValue(mode) != null && result.GetValue(stage) == null)
+                result.AddError("--mode needs --stage.");
         });
         root.SetAction(parse => run(new LaunchOptions
         {
@@ -57,6 +72,9 @@ public static class CommandLine
             Frames = parse.GetValue(frames),
             ScreenshotPath = parse.GetValue(screenshot),
             ContentUrl = parse.GetValue(contentUrl),
+            StartStage = parse.GetValue(stage) is { } chosen
+                ? new StageStart(chosen.Chapter, chosen.Stage, ParseMode(parse.GetValue(mode)))
+                : null,
         }));
         return root;
     }
@@ -72,6 +90,26 @@ public static class CommandLine
             result.AddError($"{name} must be a positive whole number, not '{text}'.");
             return null;
         },
+    };
+
+    // "C-S", both counted from 1; whether the stage exists is known only once the catalogue is loaded
+    private static (int Chapter, int Stage)? ParseStage(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        var parts = text.Split('-');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var chapter) && chapter > 0
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var stage) && stage > 0)
+            return (chapter, stage);
+        result.AddError($"--stage must be chapter-stage with both counted from 1, e.g. 1-1, not '{text}'.");
+        return null;
+    }
+
+    private static LevelDifficultMode ParseMode(string? name) => name switch
+    {
+        "normal" => LevelDifficultMode.Normal,
+        "hard" => LevelDifficultMode.Hard,
+        _ => LevelDifficultMode.Easy,
     };
 
     private static LogLevel ParseLevel(string name) => name switch

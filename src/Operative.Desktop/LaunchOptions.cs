@@ -1,3 +1,4 @@
+using Operative.Play;
 using Operative.Platform.Diagnostics;
 
 namespace Operative.Desktop;
@@ -19,6 +20,9 @@ public sealed record LaunchOptions
 
     /// <summary>Base URL of the content server; not yet handed to the game.</summary>
     public string? ContentUrl { get; init; }
+
+    /// <summary>A stage to play at once, skipping the menus.</summary>
+    public StageStart? StartStage { get; init; }
 
     /// <summary>Frame after which <see cref="ScreenshotPath"/> is written when no frame count is given.</summary>
     public const int DefaultScreenshotFrame = 240;

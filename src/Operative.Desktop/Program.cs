@@ -35,7 +35,7 @@ static int Run(LaunchOptions options)
         using var window = new Window(options, folders, remember: options.Frames == null);
         var engine = new Engine(new EngineOptions { ScreenSize = window.RenderSize });
         engine.SceneLoaded += scene => Log.Info($"Scene '{scene.Name}' live {ProcessUptime.Milliseconds:F0} ms after start.");
-        OperativeGame.Install(engine, new GameSetup { DataDirectory = folders.Data, StateDirectory = folders.State, ContentUrl = options.ContentUrl });
+        OperativeGame.Install(engine, new GameSetup { DataDirectory = folders.Data, StateDirectory = folders.State, ContentUrl = options.ContentUrl, StartStage = options.StartStage });
         OperativeGame.Boot(engine);
         using var fonts = FontSet.Load();
         var keys = new FrameKeys();

@@ -1,3 +1,4 @@
+using Operative.Play;
 using Operative.Platform.Cloud;
 
 namespace Operative.Boot;
@@ -13,6 +14,9 @@ public sealed record GameSetup
 
     /// <summary>Base URL of the content server from the command line; overrides the settings.</summary>
     public string? ContentUrl { get; init; }
+
+    /// <summary>A stage to play as soon as its chapter is in the catalogue, without the mode choice.</summary>
+    public StageStart? StartStage { get; init; }
 
     public ICloudDependencyCheck DependencyCheck { get; init; } = new LocalDependencyCheck();
 }

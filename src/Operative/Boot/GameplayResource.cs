@@ -25,6 +25,9 @@ public sealed partial class GameplayResource : Singleton<GameplayResource>
     /// <summary>The first chapter's level templates are in the catalogue; the loading screen waits for it.</summary>
     public bool assetsLoaded { get; private set; }
 
+    /// <summary>Every chapter the boot loads is in the catalogue (or the boot gave up on bundles).</summary>
+    public bool CatalogueComplete { get; private set; }
+
     /// <summary>The process's settings and cloud clients; set by the scene that creates the holder.</summary>
     public GameServices Services { get; set; } = null!;
 
@@ -57,10 +60,12 @@ public sealed partial class GameplayResource : Singleton<GameplayResource>
             // Nothing would fill the catalogue, so say so and let the game go on with what it has.
             Log.Warning("Level bundles are switched off; the catalogue stays as it is.");
             assetsLoaded = true;
+            CatalogueComplete = true;
             yield break;
         }
         yield return LoadLevel(0);
         yield return LoadLevel(1);
+        CatalogueComplete = true;
     }
 
     public void CheckDependencies() =>

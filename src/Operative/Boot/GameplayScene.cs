@@ -1,4 +1,7 @@
+using Operative.Actors;
 using Operative.Data;
+using Operative.Play;
+using Operative.Platform.CameraRig;
 using Operative.Platform.Scenes;
 using Operative.Screens;
 using Operative.Services;
@@ -19,7 +22,34 @@ public static class GameplayScene
         engine.Add(ServiceObject<DataManager>());
         engine.Add(ResourceHolder.Create(services));
         engine.Add(ServiceObject<AdsManager>());
-        engine.Add(TitleScreen.Create());
+        var mainMenu = engine.Add(TitleScreen.Create());
+        AddPlayField(engine, mainMenu);
+    }
+
+    /// <summary>The camera rig with its fly-overs, the guard holder, the path preview, the mode choice and the gameplay controller.</summary>
+    private static void AddPlayField(Engine engine, SceneObject mainMenu)
+    {
+        var camera = new SceneObject("MainCamera");
+        var rig = camera.AddComponent<CameraRig>();
+        var cinematics = camera.AddComponent<CameraCinematics>();
+        engine.Add(camera);
+        var enemies = engine.Add(new SceneObject("EnemiesHolder"));
+        var pathRenderer = engine.Add(PathRenderer.Create()).GetComponent<PathRenderer>()!;
+        engine.Add(IngameHud.Create());
+        var modeSelect = engine.Add(ModeSelectController.Create()).GetComponent<ModeSelectController>()!;
+        engine.Add(IngameHud.Create());
+
+        var gameplay = new SceneObject(nameof(GameplayController));
+        gameplay.AddComponent(new GameplayController
+        {
+            MainCamera = rig,
+            CameraCinematics = cinematics,
+            EnemiesHolder = enemies,
+            PathRenderer = pathRenderer,
+            GOMainMenu = mainMenu,
+            ModeSelectController = modeSelect,
+        });
+        engine.Add(gameplay);
     }
 
     private static SceneObject ServiceObject<T>() where T : Component, new()

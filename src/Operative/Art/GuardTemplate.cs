@@ -1,0 +1,54 @@
+using System.Numerics;
+using Operative.Actors;
+using Operative.Data;
+using Operative.Platform.Pathfinding;
+using Operative.Platform.Physics;
+using Operative.Platform.Scenes;
+using Operative.Platform.Skeleton;
+
+namespace Operative.Art;
+
+/// <summary>
+/// Builds a guard of one kind: its path agent and <see cref="EnemyController"/>, the drawn body with the guard
+/// skeleton, the contact trigger tagged "Enemy", and the hidden target marker above it.
+/// </summary>
+public static class GuardTemplate
+{
+    public const float ContactRadius = 0.45f;
+    public static readonly Vector2 MarkerOffset = new(0f, 1.1f);
+
+    public static Template Create(string name, EnemyType type) => new(name, () => Build(type));
+
+    private static SceneObject Build(EnemyType type)
+    {
+        var root = new SceneObject();
+        var agent = root.AddComponent(new PathAgent { RotationSpeed = 540f });
+
+        var body = new SceneObject("Body");
+        var skeleton = body.AddComponent(new SkeletonAnimation(GuardSkeleton.Data));
+        body.AddComponent(new GuardRenderer { Look = GuardLook.For(type) });
+        root.AddChild(body);
+
+        var trigger = new SceneObject("Trigger") { Tag = EnemyController.EnemyTag };
+        trigger.AddComponent(new CircleCollider { Radius = ContactRadius, IsTrigger = true });
+        root.AddChild(trigger);
+
+        // at the guard's own point, so the marker stays above the guard however it turns
+        var marker = new SceneObject("Target");
+        var markerSkeleton = marker.AddComponent(new SkeletonAnimation(GuardSkeleton.TargetMarker));
+        marker.AddComponent(new GuardTargetRenderer { Offset = MarkerOffset });
+        marker.SetActive(false);
+        root.AddChild(marker);
+
+        root.AddComponent(new EnemyController
+        {
+            agent = agent,
+            Skeleton = skeleton,
+            TfBody = body,
+            TriggerCollider = trigger,
+            SkeTarget = markerSkeleton,
+            isPlayer = false,
+        });
+        return root;
+    }
+}

@@ -1,0 +1,29 @@
+namespace Operative.Play;
+
+public sealed partial class GameplayController
+{
+    /// <summary>The end of a fly-over: control goes back to the player and, after the intro, the guards patrol.</summary>
+    public void OnCinematicComplete()
+    {
+        // During the first tutorial the tutorial keeps control; it comes with the front end.
+        Player.canTapMove = true;
+        Player.agent.Teleport(Player.GameObject.Position);
+        foreach (var guard in CurrentEnemies)
+        {
+            if (!guard.dead) guard.agent.CanMove = true;
+            guard.moving = true;
+        }
+        // Showing the in-game HUD comes with the UI controller.
+        PathRenderer.TapEffect.SetActive(false);
+
+        if (GameState != GameState.TargetAlive) return;
+        // The "Mission {0}/{1}" banner and its "newWave" sound come with the UI controller and the sound service;
+        // the end of the fly-over to the case with the case.
+        if (TargetBoss != null)
+        {
+            CameraCinematics.RemoveCinematicTarget(TargetBoss.GameObject);
+            TargetBoss.MoveRandom(false);
+        }
+        foreach (var guard in CurrentEnemies) guard.MoveRandom(false);
+    }
+}

@@ -1,0 +1,170 @@
+using System.Collections;
+using Dravok.Tools;
+using Operative.Actors;
+using Operative.Boot;
+using Operative.Data;
+using Operative.Levels;
+using Operative.Platform.CameraRig;
+using Operative.Platform.Diagnostics;
+using Operative.Platform.Scenes;
+using Operative.Platform.Tiles;
+
+namespace Operative.Play;
+
+/// <summary>
+/// Owns the level while it is played: starts a stage in the chosen mode, holds the level, the operative and the
+/// guards of the wave, runs the wave's <see cref="GameState"/>, restarts and revives, and decides the medals.
+/// </summary>
+public sealed partial class GameplayController : Singleton<GameplayController>
+{
+    public const string StartPlayEvent = "StartPlay";
+
+    // scene references, set when the main scene is built
+    public CameraRig MainCamera { get; set; } = null!;
+    public CameraCinematics CameraCinematics { get; set; } = null!;
+    public SceneObject EnemiesHolder { get; set; } = null!;
+    public PathRenderer PathRenderer { get; set; } = null!;
+
+    /// <summary>The main menu's root, hidden while a level is played; the UI controller will own it.</summary>
+    public SceneObject? GOMainMenu { get; set; }
+
+    /// <summary>The mode choice; the UI controller will own it.</summary>
+    public ModeSelectController? ModeSelectController { get; set; }
+
+    public CameraBounds MainCameraBounds => MainCamera.Bounds;
+
+    public PlayerController Player { get; set; } = null!;
+    public EnemyController? TargetBoss { get; set; }
+    public GameState GameState { get; set; }
+    public LevelController? CurrentLevelPlaying { get; private set; }
+    public MedalGameplay MedalGameplay { get; set; } = new();
+    public float TimeStartGame { get; set; }
+    public List<EnemyController> CurrentEnemies { get; } = [];
+    public List<EnemyController> CurrentDeadEnemies { get; } = [];
+    public bool DidRevive { get; set; }
+    public TileMap Tilemap { get; set; } = null!;
+    public TileMap WallTilemap { get; set; } = null!;
+
+    /// <summary>Zero-based stage index of the level being played, within the current chapter.</summary>
+    public int CurrentStagePlay { get; private set; }
+
+    /// <summary>The chapter being played: the campaign map's chapter index, held here until the campaign map exists.</summary>
+    public int CurrentIndex { get; set; }
+
+    public bool EnemyAlarm { get; set; }
+
+    private int _CurrentEnemiesKilled;
+
+    /// <summary>Kills of the current wave; the write that reaches the wave's guard count ends a KillAll wave.</summary>
+    public int CurrentEnemiesKilled
+    {
+        get => _CurrentEnemiesKilled;
+        set
+        {
+            _CurrentEnemiesKilled = value;
+            if (value < CurrentEnemies.Count || CurrentLevelPlaying?.LevelType != LevelType.KillAll) return;
+            GameState = GameState.TargetKilled;
+            StopAnimObjects();
+            // Placing the exit portal (SpawnPortal) comes with the case and portal placement.
+        }
+    }
+
+    protected override void Start() => StartRoutine(StartUp());
+
+    private IEnumerator StartUp()
+    {
+        yield return null;
+        Engine.TargetFrameRate = 60;
+        // The started and target-reached handlers (HUD hiding, portal opening) come with the UI controller and the portal.
+        CameraCinematics.CinematicFinished += OnCinematicComplete;
+        yield return null;
+        // The first tutorial (StartAtLevel1 on a record that never won it) comes with the front end.
+        if (GameplayResource.Instance.Services.Setup.StartStage is { } start) yield return StartStageDirectly(start);
+    }
+
+    /// <summary>Starts stage <paramref name="level"/> (zero-based) of the current chapter once a mode is chosen.</summary>
+    public void StartAtLevel(int level) => StartRoutine(IStartAtLevel(level));
+
+    public IEnumerator IStartAtLevel(int level)
+    {
+        var chosen = LevelDifficultMode.Easy;
+        var modeSelect = ModeSelectController!;
+        modeSelect.SetupData(CurrentIndex, level);
+        yield return StartRoutine(modeSelect.WaitingRespond(mode => chosen = mode));
+        LoadStage(level, chosen);
+    }
+
+    /// <summary>Stops every routine of this controller, abandoning a pending stage start.</summary>
+    public void CancelSelectLevel() => StopAllRoutines();
+
+    /// <summary>The launch option's stage: waits for its chapter in the catalogue, then plays it without the mode choice.</summary>
+    private IEnumerator StartStageDirectly(StageStart start)
+    {
+        var resource = GameplayResource.Instance;
+        var chapter = start.Chapter - 1;
+        while (resource.PfLevels.Count <= chapter && !resource.CatalogueComplete) yield return null;
+        if (resource.PfLevels.Count <= chapter || start.Stage - 1 >= resource.PfLevels[chapter].Length)
+        {
+            Log.Error($"Stage {start} is not in the level catalogue; staying on the menu.");
+            yield break;
+        }
+        CurrentIndex = chapter;
+        LoadStage(start.Stage - 1, start.Mode);
+    }
+
+    private void LoadStage(int level, LevelDifficultMode mode)
+    {
+        if (CurrentLevelPlaying != null) Engine.Destroy(CurrentLevelPlaying.GameObject);
+        GOMainMenu?.SetActive(false);
+        EnemyAlarm = false;
+        var template = GameplayResource.Instance.PfLevels[CurrentIndex][level];
+        CurrentLevelPlaying = Engine.Add(LevelSceneBuilder.Build(template)).GetComponent<LevelController>()!;
+        CurrentStagePlay = level;
+        ModeSelectController?.GameObject.SetActive(false);
+        CurrentLevelPlaying.StartGame(mode, restart: false);
+        GameplayResource.Instance.Services.Analytics.LogEvent(StartPlayEvent,
+            ("stage", $"sg{CurrentIndex + 1}_{level + 1}"),
+            ("mode", mode.ToString()));
+    }
+
+    /// <summary>Replays the current level in the same mode, with medals and the revive reset.</summary>
+    public void RestartGame()
+    {
+        if (CurrentLevelPlaying == null) return;
+        Engine.Destroy(Player.TfMovingTarget);
+        Engine.Destroy(Player.GameObject);
+        DidRevive = false;
+        // Removing an unopened case from the wall map comes with the case; hiding the case marker, the case
+        // progress and the endurance warning with the UI controller.
+        PathRenderer.TapEffect.SetActive(false);
+        foreach (var guard in CurrentEnemies)
+        {
+            Engine.Destroy(guard.TfMovingTarget);
+            Engine.Destroy(guard.GameObject);
+        }
+        // The portal, the sounds and the alarm repeat are cleared here once they exist.
+        PathRenderer.ClearLine();
+        GOMainMenu?.SetActive(false);
+        EnemyAlarm = false;
+        CurrentLevelPlaying.StartGame(CurrentLevelPlaying.CurrentDifficultMode, restart: true);
+    }
+
+    /// <summary>Spends the level start's one revive: full health again, a spell of hiding, every guard alerted.</summary>
+    public void OnPlayerRevive()
+    {
+        DidRevive = true;
+        DataManager.Instance.ShowBanner();
+        Player.Revive();
+    }
+
+    /// <summary>Freezes the actors: no taps for the operative, every guard's agent stopped.</summary>
+    public void StopAnimObjects()
+    {
+        Player.canTapMove = false;
+        foreach (var guard in CurrentEnemies)
+        {
+            guard.agent.CanMove = false;
+            guard.moving = false;
+        }
+    }
+}

@@ -1,0 +1,221 @@
+using Dravok.Tools;
+using Operative.Actors;
+using Operative.Boot;
+using Operative.Data;
+using Operative.Levels;
+using Operative.Platform.Input;
+using Operative.Platform.Scenes;
+using Operative.Platform.Tiles;
+
+namespace Operative.Play;
+
+/// <summary>
+/// The root of one level instance: creates the operative, frames the camera, picks the mode's waves, decides
+/// each wave's mission type, spawns its guards and, when the operative leaves through the portal, starts the
+/// next wave or hands over to the win check.
+/// </summary>
+public sealed class LevelController : Component
+{
+    public const float BoundaryMargin = 4f;
+    public const float KillAllControlDelay = 2f;
+    public const float TargetFlyOverDelay = 1.75f;
+    public const float TargetZoom = 1.5f;
+    public const float TargetHold = 0.5f;
+    public const float WaveChangeDelay = 2f;
+    public const int GuardPatrolRange = 30;
+
+    public required TileMap WalkableTileMap { get; init; }
+    public required SceneObject PlayerSpot { get; init; }
+    public required IReadOnlyList<WaveController> WavesEasy { get; init; }
+    public required IReadOnlyList<WaveController> WavesNormal { get; init; }
+    public required IReadOnlyList<WaveController> WavesHard { get; init; }
+
+    /// <summary>The waves of the mode being played.</summary>
+    public IReadOnlyList<WaveController> Waves { get; private set; } = [];
+
+    public int CurrentWave { get; private set; }
+    public LevelType LevelType { get; set; }
+    public required LevelDifficultMode ModeShowDoc { get; init; }
+    public LevelDifficultMode CurrentDifficultMode { get; private set; }
+
+    public required float TopBoundary { get; init; }
+    public required float BottomBoundary { get; init; }
+    public required float LeftBoundary { get; init; }
+    public required float RightBoundary { get; init; }
+
+    private GameplayController gpc = null!;
+    private GameplayResource gpr = null!;
+    private bool completingWave;
+
+    /// <summary>Starts the level at its first wave; a restart reuses this instance and skips the one-time set-up.</summary>
+    public void StartGame(LevelDifficultMode mode = LevelDifficultMode.Easy, bool restart = false)
+    {
+        DataManager.Instance.ShowBanner();
+        gpc = GameplayController.Instance;
+        gpr = GameplayResource.Instance;
+        gpc.MedalGameplay = new MedalGameplay(unhurt: false, ghost: true, hidden: true, killer: false, ultimate: false);
+        CurrentDifficultMode = mode;
+        gpc.TimeStartGame = Clock.Time;
+        CurrentWave = 0;
+        Waves = mode switch
+        {
+            LevelDifficultMode.Normal => WavesNormal,
+            LevelDifficultMode.Hard => WavesHard,
+            _ => WavesEasy,
+        };
+        LevelType = MissionTypeOf(CurrentWave);
+
+        var player = Engine.Instantiate(gpr.PfPlayer, PlayerSpot.Position);
+        gpc.Player = player.GetComponent<PlayerController>()!;
+        gpc.Player.SetupData();
+        gpc.Player.GOEffectFootSmoke?.SetActive(false);
+
+        gpc.MainCamera.RemoveAllFollowTargets();
+        gpc.MainCamera.AddFollowTarget(player);
+
+        if (!restart)
+        {
+            // Stopping the background music waits for the sound service.
+            gpc.Tilemap = WalkableTileMap;
+            gpc.WallTilemap = GameObject.Find(LevelSceneBuilder.WallName)!.GetComponent<TileMap>()!;
+            gpc.CompressTile();
+            gpc.MainCameraBounds.Set(
+                top: TopBoundary + BoundaryMargin,
+                bottom: BottomBoundary - BoundaryMargin,
+                left: LeftBoundary - BoundaryMargin,
+                right: RightBoundary + BoundaryMargin);
+        }
+        StartWave();
+        gpc.ModeSelectController?.GameObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// Every wave but the last is KillAll; the last is FindDocument in the level's document mode while the stage's
+    /// case has never been collected, else KillTarget.
+    /// </summary>
+    public LevelType MissionTypeOf(int wave)
+    {
+        if (wave < Waves.Count - 1) return LevelType.KillAll;
+        if (ModeShowDoc != CurrentDifficultMode) return LevelType.KillTarget;
+        return DocumentCollected() ? LevelType.KillTarget : LevelType.FindDocument;
+    }
+
+    private bool DocumentCollected()
+    {
+        var chapters = DataManager.Instance.PlayerData.ChapterStage;
+        var chapter = gpc.CurrentIndex;
+        if (chapter < 0 || chapter >= chapters.Count) return false;
+        var documents = chapters[chapter].DocumentGet;
+        var stage = gpc.CurrentStagePlay;
+        return stage >= 0 && stage < documents.Count && documents[stage];
+    }
+
+    /// <summary>Spawns the current wave and sets up its mission.</summary>
+    public void StartWave()
+    {
+        completingWave = false;
+        SpawnEnemies();
+        gpc.CurrentDeadEnemies.Clear();
+        gpc.Player.agent.CanMove = true;
+        gpc.Player.hiding = false;
+        gpc.CurrentEnemiesKilled = 0;
+        gpc.GameState = GameState.TargetAlive;
+        gpc.CameraCinematics.RemoveAllCinematicTargets();
+        gpc.EnemyAlarm = false;
+        // The first tutorial's walk prompt and the case-unlock progress come with the front end; the mission
+        // list with the mission panel.
+
+        if (LevelType != LevelType.KillAll)
+        {
+            var target = gpc.CurrentEnemies[0];
+            gpc.TargetBoss = target;
+            // the target may come from any kind's template: it is made the Boss, the one kind that dies here
+            target.EnemyType = EnemyType.Boss;
+            target.TriggerCollider.Tag = EnemyController.BossTag;
+            target.SkeTarget.GameObject.SetActive(true);
+            target.SkeTarget.SetAnimation(0, "start", loop: false);
+            var shot = gpc.CameraCinematics.AddCinematicTarget(target.GameObject, easeInDuration: 1f);
+            shot.Zoom = TargetZoom;
+            shot.HoldDuration = TargetHold;
+            Engine.Delays.Call(TargetFlyOverDelay, gpc.CameraCinematics.Play);
+            return;
+        }
+
+        // Showing the in-game HUD, the "Mission {0}/{1}" banner and its "newWave" sound come with the UI
+        // controller and the sound service.
+        Engine.Delays.Call(KillAllControlDelay, () =>
+        {
+            gpc.Player.canTapMove = true;
+            foreach (var guard in gpc.CurrentEnemies)
+            {
+                guard.SkeTarget.SetAnimation(0, "start", loop: false);
+                guard.MoveRandom(false);
+            }
+        });
+    }
+
+    /// <summary>Creates the guards of the current wave at their spots, in spot order, under the guard holder.</summary>
+    public void SpawnEnemies()
+    {
+        gpc.CurrentEnemies.Clear();
+        foreach (var spot in Waves[CurrentWave].Enemies)
+        {
+            var template = spot.Type switch
+            {
+                EnemyType.Commander => gpr.PfCommander,
+                EnemyType.Boss => gpr.PfBoss,
+                EnemyType.Guard => gpr.PfGuard,
+                _ => gpr.PfEnemy,
+            };
+            var guard = Engine.Instantiate(template, spot.Position, parent: gpc.EnemiesHolder).GetComponent<EnemyController>()!;
+            guard.randomMoveRange = GuardPatrolRange;
+            gpc.CurrentEnemies.Add(guard);
+            guard.SetupData(spot.Level, spot.Type);
+        }
+    }
+
+    /// <summary>Ends the current wave; 2 s later starts the next one or runs the win check. A second call meanwhile is ignored.</summary>
+    public void CompleteWave()
+    {
+        if (completingWave) return;
+        completingWave = true;
+        gpc.PathRenderer.ClearLine();
+        Engine.Delays.Call(WaveChangeDelay, () =>
+        {
+            CurrentWave++;
+            gpc.PathRenderer.ClearLine();
+            if (CurrentWave == Waves.Count)
+            {
+                gpc.CheckShowWinPanel();
+                return;
+            }
+            foreach (var guard in gpc.CurrentEnemies) Engine.Destroy(guard.GameObject);
+            // The portal's removal comes with the portal.
+            LevelType = MissionTypeOf(CurrentWave);
+            BringPlayerBack();
+            Engine.Delays.Call(WaveChangeDelay, StartWave);
+        });
+    }
+
+    private void BringPlayerBack()
+    {
+        var player = gpc.Player;
+        player.dead = false;
+        player.FakeMoveToPos(PlayerSpot.Position);
+        player.agent.CancelPendingRequest();
+        player.GameObject.Position = PlayerSpot.Position;
+        player.TfMovingTarget.Position = PlayerSpot.Position;
+        player.GameObject.Rotation = 0;
+        player.HPHolder?.SetActive(false);
+        player.GOFootstep?.SetActive(false);
+        player.SetAnim("in", false);
+    }
+
+    // Debug keys: S re-centres the camera on its targets, D moves it onto the operative.
+    protected override void Update()
+    {
+        if (gpc == null) return;
+        if (Engine.Input.IsKeyPressed(Key.S)) gpc.MainCamera.CenterOnTargets();
+        if (Engine.Input.IsKeyPressed(Key.D) && gpc.Player != null) gpc.MainCamera.MoveCameraInstantlyToPosition(gpc.Player.GameObject.Position);
+    }
+}

@@ -1,0 +1,73 @@
+using Operative.Levels;
+using Operative.Platform.Pathfinding;
+using Operative.Platform.Physics;
+using Operative.Platform.Scenes;
+using Operative.Platform.Tiles;
+
+namespace Operative.Play;
+
+/// <summary>
+/// Turns a level template of the catalogue into the level's scene objects: the walkable floor map with its
+/// renderer, the child "Wall" map with its collider and renderer, the path graph of floor cells not under a
+/// wall, the operative's spot, and the <see cref="LevelController"/> on the root.
+/// </summary>
+public static class LevelSceneBuilder
+{
+    public const string FloorName = "Floor";
+    public const string WallName = "Wall";
+    public const string PlayerSpotName = "PlayerSpot";
+
+    /// <summary>A detached level root; the caller brings it to life at the world origin.</summary>
+    public static SceneObject Build(LevelTemplate template)
+    {
+        var root = new SceneObject(template.Name);
+        var floor = TileMapObject(FloorName, template.WalkableTileMap, "Floor");
+        var wall = TileMapObject(WallName, template.WallTileMap, "Ground");
+        wall.AddComponent<TileMapCollider>();
+        root.AddChild(floor);
+        root.AddChild(wall);
+
+        var floorMap = floor.GetComponent<TileMap>()!;
+        var wallMap = wall.GetComponent<TileMap>()!;
+        root.AddComponent(new PathGraphHost { Graph = WalkableGraph(floorMap, wallMap, template.WalkableTileMap) });
+
+        var spot = new SceneObject(PlayerSpotName) { LocalPosition = template.PlayerSpot };
+        root.AddChild(spot);
+
+        root.AddComponent(new LevelController
+        {
+            WalkableTileMap = floorMap,
+            PlayerSpot = spot,
+            WavesEasy = template.WavesEasy,
+            WavesNormal = template.WavesNormal,
+            WavesHard = template.WavesHard,
+            ModeShowDoc = template.ModeShowDoc,
+            TopBoundary = template.TopBoundary,
+            BottomBoundary = template.BottomBoundary,
+            LeftBoundary = template.LeftBoundary,
+            RightBoundary = template.RightBoundary,
+        });
+        return root;
+    }
+
+    private static SceneObject TileMapObject(string name, LevelTileLayer layer, string sortingLayer)
+    {
+        var obj = new SceneObject(name) { LocalPosition = layer.Origin };
+        var map = obj.AddComponent(new TileMap { CellSize = layer.CellSize });
+        foreach (var cell in layer.Cells)
+            map.SetTile(new Cell(cell.X, cell.Y), LevelTiles.TileFor(layer.TileAt(cell)!.Value));
+        obj.AddComponent(new TileMapRenderer { SortingLayerName = sortingLayer });
+        return obj;
+    }
+
+    /// <summary>
+    /// Walkable: a floor cell with no wall tile over it. The graph reads the live maps, so a cell re-asked after
+    /// a wall change answers for the walls as they are then.
+    /// </summary>
+    private static GridGraph WalkableGraph(TileMap floor, TileMap wall, LevelTileLayer layer)
+    {
+        var bounds = floor.CellBounds;
+        var grid = GridBounds.FromMinMax(bounds.Min.X, bounds.Min.Y, bounds.Max.X + 1, bounds.Max.Y + 1);
+        return new GridGraph(grid, (x, y) => floor.HasTile(new Cell(x, y)) && !wall.HasTile(new Cell(x, y)), layer.Origin);
+    }
+}

@@ -1,0 +1,90 @@
+using Operative.Boot;
+using Operative.Data;
+using Operative.Play;
+using Operative.Platform.Cloud;
+using Operative.Platform.Scenes;
+using Operative.Platform.Ui;
+using Operative.Tests.Boot;
+using Operative.Tests.TestSupport;
+
+namespace Operative.Tests.Play;
+
+/// <summary>
+/// The main scene on a new engine over its own settings folder, offline, with the built-in levels: stepped until
+/// the catalogue is complete, so a stage can be started by clicks on the mode choice or by the launch option.
+/// </summary>
+internal sealed class PlayRun : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    public PlayRun(StageStart? startStage = null)
+    {
+        Engine = new Engine(new EngineOptions { Seed = 7 });
+        Services = OperativeGame.Install(Engine, new GameSetup
+        {
+            DataDirectory = _folder.Path,
+            DependencyCheck = new ControlledDependencyCheck(answerAtOnce: true),
+            StartStage = startStage,
+        });
+        Engine.LoadScene(GameplayScene.SceneName);
+        StepUntil(() => GameplayResource.Instance.CatalogueComplete, "the level catalogue to load");
+    }
+
+    public Engine Engine { get; }
+    public GameServices Services { get; }
+    public GameplayController Gameplay => GameplayController.Instance;
+    public LevelController Level => Gameplay.CurrentLevelPlaying!;
+    public PlayerData Record => DataManager.Instance.PlayerData;
+    public MemoryAnalytics Analytics => (MemoryAnalytics)Services.Analytics;
+
+    public void Step(int frames = 1) => Engine.Step(frames);
+
+    /// <summary>Steps the frames that make up the given seconds of a 60 Hz run.</summary>
+    public void StepSeconds(float seconds) => Engine.Step((int)MathF.Round(seconds * 60f));
+
+    /// <summary>Steps until the condition holds, at most a simulated minute.</summary>
+    public int StepUntil(Func<bool> condition, string what)
+    {
+        for (var frame = 0; frame < 3600; frame++)
+        {
+            if (condition()) return frame;
+            Engine.Step();
+        }
+        throw new Xunit.Sdk.XunitException($"Gave up waiting for {what}.");
+    }
+
+    /// <summary>A press and release on the centre of a UI element, one frame each.</summary>
+    public void Click(UiGraphic element)
+    {
+        var screen = Engine.Viewport.CanvasToScreen(element.CanvasRect.Center);
+        Engine.Input.FeedPointer(screen, down: true);
+        Engine.Step();
+        Engine.Input.FeedPointer(screen, down: false);
+        Engine.Step();
+    }
+
+    /// <summary>Opens the mode choice for a stage of the first chapter and clicks the mode's button.</summary>
+    public void ChooseStage(int stage, LevelDifficultMode mode)
+    {
+        Gameplay.StartAtLevel(stage);
+        Step();
+        var panel = Gameplay.ModeSelectController!;
+        var button = mode switch
+        {
+            LevelDifficultMode.Normal => panel.BtnNormal,
+            LevelDifficultMode.Hard => panel.BtnHard,
+            _ => panel.BtnEasy,
+        };
+        Click(button.GameObject.GetComponent<UiImage>()!);
+        StepUntil(() => Gameplay.CurrentLevelPlaying != null, "the level to start");
+    }
+
+    /// <summary>Opens the given mode of a first-chapter stage on the mode choice.</summary>
+    public void UnlockMode(int stage, LevelDifficultMode mode)
+    {
+        var modes = Record.ChapterStage[0].HighestDifficultStages;
+        modes[stage] = mode;
+    }
+
+    public void Dispose() => _folder.Dispose();
+}
