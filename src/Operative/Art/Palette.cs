@@ -13,4 +13,14 @@ public static class Palette
     public static readonly Color Accent = Color.FromHex("#F2B134");
     public static readonly Color Alert = Color.FromHex("#E5484D");
     public static readonly Color Calm = Color.FromHex("#3FB6A8");
+
+    // the operative and its marks on the floor
+    public static readonly Color SkinTone = Color.FromHex("#E2B48C");
+    public static readonly Color Shadow = Color.FromHex("#00000055");
+    public static readonly Color Dust = Color.FromHex("#B7AD9C");
+    public static readonly Color PathLine = Color.FromHex("#F2F2F2B0");
+    public static readonly Color HealthFill = Color.FromHex("#5DD16F");
+    public static readonly Color HealthBack = Color.FromHex("#0B0E12C0");
+    public static readonly Color EnduranceRun = Color.FromHex("#F2B134");
+    public static readonly Color EnduranceWalk = Color.FromHex("#5BC0EB");
 }

@@ -1,0 +1,41 @@
+using Operative.Art;
+using Operative.Data;
+using Operative.Play;
+
+namespace Operative.Actors;
+
+public sealed partial class PlayerController
+{
+    /// <summary>Arrival, after the base handler: the first tutorial's next prompt, the walking look, the exit through the portal.</summary>
+    public new void DoneMove()
+    {
+        if (tapping) return;
+        base.DoneMove();
+        if (!DataManager.Instance.PlayerData.DoneFirstTut && !AdvanceFirstTutorial()) return;
+        Hud?.TurnEndurance(false);
+
+        var gameplay = GameplayController.InstanceOrNull;
+        if (gameplay is not { GameState: GameState.MovingToPortal }) return;
+        SetAnim(ActorAnimations.Out, false);
+        agent.CanMove = false;
+        gameplay.PathRenderer?.ClearLine();
+        gameplay.CurrentLevelPlaying?.CompleteWave();
+        // frozen and ignored by every contact and guard until the next wave puts the operative back
+        hiding = true;
+        dead = true;
+        gameplay.StopAnimObjects();
+    }
+
+    // The operative's step follows the prompts' step: the end of the walk of step 1 asks for the run, the end of the
+    // run of step 2 for the kill. False when the arrival is not the one the tutorial waits for.
+    private bool AdvanceFirstTutorial()
+    {
+        var step = FirstTutorialState;
+        var prompts = Engine.FindObjectOfType<IFirstTutorialPrompts>();
+        if (step <= 0 || prompts == null || step != prompts.FirstTutorialState) return false;
+        if (step == 1) prompts.ShowTutorialRun();
+        else if (step == 2) prompts.ShowTutorialKillTarget();
+        FirstTutorialState = step + 1;
+        return true;
+    }
+}

@@ -1,0 +1,154 @@
+using System.Globalization;
+using Operative.Art;
+using Operative.Data;
+using Operative.Play;
+using Operative.Platform.Input;
+using Operative.Platform.Scenes;
+using Operative.Platform.Timing;
+using Operative.Screens;
+
+namespace Operative.Actors;
+
+/// <summary>
+/// The operative: taps on the map become path-found moves (a tap walks, a double tap runs), running drains
+/// endurance, and it carries the health bar, hiding, the revive and the exit through the portal.
+/// </summary>
+public sealed partial class PlayerController : MoveObjectController
+{
+    public int hp;
+    public int maxhp;
+    public bool canTapMove = true;
+    public SceneObject? HPHolder;
+    public HealthBarRenderer? HpBar;
+    public SceneObject? GOFootstep;
+    public bool hiding;
+    public bool tapping;
+    public float tapTime = 0.2f;
+    // no press before the first, so the first press of a level is never the second of a double tap
+    public float lastTapTime = float.NegativeInfinity;
+    public int FirstTutorialState;
+    public EnemyController? CurrentTarget;
+    public DelayHandle? TShowHP;
+    public bool justRevived;
+
+    public PlayerController() => isPlayer = true;
+
+    // the scene's HUD and path preview, when the scene has them
+    private static IngameHud? Hud => IngameHud.InstanceOrNull;
+    private static PathRenderer? Preview => GameplayController.InstanceOrNull?.PathRenderer;
+
+    /// <summary>Statistics from the chosen rank and skin, the skin worn, input off until play is handed over.</summary>
+    public new void SetupData()
+    {
+        base.SetupData();
+        var record = DataManager.Instance.PlayerData;
+        var selected = record.CurrentCharacterSelect;
+        var character = record.Characters[selected];
+        var table = CharacterBases()[selected];
+        var rank = table.RankData[character.RankLevel - 1];
+        var skin = table.SkinData[character.CurrentSkinSelect];
+
+        walkSpeed = rank.SpeedWalk + skin.SpeedWalk;
+        runSpeed = rank.SpeedRun + skin.SpeedRun;
+        hp = maxhp = rank.HP;
+        endurance = maxendurance = rank.Endurance + skin.Endurance;
+
+        Skeleton.SetSkin((character.CurrentSkinSelect + 1).ToString(CultureInfo.InvariantCulture));
+        Skeleton.SetToSetupPose();
+        canTapMove = false;
+    }
+
+    protected override void Start()
+    {
+        OnStart();
+        UpdateHPStatus();
+        Hud?.TurnEndurance(false);
+        UpdateEnduranceUI();
+        agent.DestinationReached += DoneMove;
+    }
+
+    protected override void Update()
+    {
+        OnUpdate();
+        if (moveByTouch && canTapMove) SingleDoubleTap(Walk, Run);
+        UpdateEnduranceStatus();
+        if (Engine.Input.IsKeyPressed(Key.H)) Hide();
+    }
+
+    // the bar stays level and above the operative however it turns
+    protected override void LateUpdate()
+    {
+        if (HPHolder == null) return;
+        HPHolder.Rotation = 0;
+        HPHolder.Position = GameObject.Position + OperativeTemplate.HealthBarOffset;
+    }
+
+    public void Walk() => Move(false);
+
+    public void Run() => Move(true);
+
+    /// <summary>
+    /// Classifies presses of the pointer: a lone press becomes <paramref name="single"/> after <see cref="tapTime"/>
+    /// real seconds; a second press within <see cref="tapTime"/> of game time becomes <paramref name="double"/> at once.
+    /// Presses on the HUD are not the map's.
+    /// </summary>
+    public void SingleDoubleTap(Action single, Action @double)
+    {
+        var input = Engine.Input;
+        if (!input.PointerPressed || Engine.Ui.IsPointerOverUi) return;
+        if (!tapping)
+        {
+            tapping = true;
+            Engine.Delays.Call(tapTime, () =>
+            {
+                if (!tapping || IsDestroyed) return;
+                tapping = false;
+                single();
+            });
+        }
+        var now = Clock.Time;
+        if (tapTime > now - lastTapTime)
+        {
+            tapping = false;
+            @double();
+        }
+        lastTapTime = now;
+    }
+
+    /// <summary>One move order to the point under the pointer; a run while exhausted becomes a walk.</summary>
+    public void Move(bool run)
+    {
+        if (dead || !canTapMove || Clock.TimeScale == 0) return;
+        if (justRevived)
+        {
+            justRevived = false;
+            agent.CanMove = true;
+        }
+        var point = Engine.Viewport.ScreenToWorld(Engine.Input.PointerPosition);
+        debugLine = true;
+        if (run)
+        {
+            if (canEndurance) Hud?.TurnEndurance(true);
+            else
+            {
+                Hud?.ShowEnduranceWarn();
+                run = false;
+            }
+        }
+        Engine.Delays.Call(0.02f, ShowTapMarkerAtRouteEnd);
+        SwitchWalkRun(run);
+        if (CurrentTarget != null)
+        {
+            Preview?.TapEffect.SetActive(false);
+            return;
+        }
+        MoveToPos(point);
+    }
+
+    private void ShowTapMarkerAtRouteEnd()
+    {
+        if (IsDestroyed || CurrentTarget != null || Preview is not { } preview || agent.LastPath.Count == 0) return;
+        preview.TapEffect.Position = agent.LastPath[^1];
+        preview.TapEffect.SetActive(true);
+    }
+}

@@ -1,0 +1,118 @@
+using System.Numerics;
+using Dravok.Tools;
+using Operative.Art;
+using Operative.Platform.Rendering;
+using Operative.Platform.Scenes;
+using Operative.Platform.Skeleton;
+using Operative.Platform.Ui;
+
+namespace Operative.Screens;
+
+/// <summary>
+/// The in-play HUD the operative drives: the endurance bar in its walking and running looks and the warning
+/// that flashes when the operative runs dry. Display only: it never takes a tap from the map.
+/// </summary>
+public sealed class IngameHud : Singleton<IngameHud>
+{
+    public const string EnduranceWarnState = "EnduranceWarn";
+    public const float WarnFlashSeconds = 0.6f;
+
+    public SceneObject IconEnduranceNormal = null!;
+    public SceneObject IconEnduranceOn = null!;
+    public UiImage PrgEnduranceNormal = null!;
+    public UiImage PrgEnduranceOn = null!;
+    public UiImage PrgEnduranceWarn = null!;
+    public Animator AnimEnduranceWarn = null!;
+    public SceneObject GOEnduranceWarn = null!;
+
+    private UiGroup _warnGroup = null!;
+
+    /// <summary>Running look on (bar and icon of the run) or off (those of the walk).</summary>
+    public void TurnEndurance(bool on)
+    {
+        IconEnduranceNormal.SetActive(!on);
+        IconEnduranceOn.SetActive(on);
+        PrgEnduranceNormal.GameObject.SetActive(!on);
+        PrgEnduranceOn.GameObject.SetActive(on);
+    }
+
+    /// <summary>Shows the warning and flashes it again from the start.</summary>
+    public void ShowEnduranceWarn()
+    {
+        if (!GOEnduranceWarn.ActiveSelf) GOEnduranceWarn.SetActive(true);
+        if (!AnimEnduranceWarn.Enabled) AnimEnduranceWarn.Enabled = true;
+        AnimEnduranceWarn.ResetToDefault();
+        AnimEnduranceWarn.Play(EnduranceWarnState);
+    }
+
+    // the warning fades in and out over each pass of its state
+    protected override void LateUpdate()
+    {
+        if (!GOEnduranceWarn.ActiveInHierarchy) return;
+        var phase = AnimEnduranceWarn.NormalizedTime % 1f;
+        _warnGroup.Alpha = 0.35f + 0.65f * MathF.Abs(MathF.Cos(phase * MathF.PI));
+    }
+
+    /// <summary>The HUD canvas: the bar across the top, walking look, warning hidden.</summary>
+    public static SceneObject Create()
+    {
+        var canvas = UiBuild.Canvas("IngameHud", sortOrder: 10);
+        var (holder, holderRect) = UiBuild.Node(canvas, "Endurance");
+        holderRect.Place(new Vector2(0.5f, 0.94f), new Vector2(640, 56));
+
+        var back = UiBuild.Image(holder, "Back", Palette.HealthBack, cornerRadius: 28);
+        back.Rect.Stretch();
+        back.RaycastTarget = false;
+
+        var iconNormal = Icon(holder, "IconEnduranceNormal", Palette.EnduranceWalk);
+        var iconOn = Icon(holder, "IconEnduranceOn", Palette.EnduranceRun);
+        var normal = Bar(holder, "PrgEnduranceNormal", Palette.EnduranceWalk);
+        var on = Bar(holder, "PrgEnduranceOn", Palette.EnduranceRun);
+
+        var warn = new SceneObject("GOEnduranceWarn");
+        warn.AddComponent<UiRect>().Stretch();
+        var group = warn.AddComponent(new UiGroup { BlocksRaycasts = false });
+        var animator = warn.AddComponent<Animator>();
+        animator.AddState("Idle", 0f).AddState(EnduranceWarnState, WarnFlashSeconds, loop: true);
+        holder.AddChild(warn);
+        var warnBar = Bar(warn, "PrgEnduranceWarn", Palette.Alert);
+        var label = UiBuild.Text(warn, "TxtEnduranceWarn", "Tired! Stand still to recover", 34, Palette.Alert, bold: true);
+        label.Rect.Place(new Vector2(0.5f, 0f), new Vector2(640, 50), new Vector2(0, -40));
+
+        canvas.AddComponent(new IngameHud
+        {
+            IconEnduranceNormal = iconNormal,
+            IconEnduranceOn = iconOn,
+            PrgEnduranceNormal = normal,
+            PrgEnduranceOn = on,
+            PrgEnduranceWarn = warnBar,
+            AnimEnduranceWarn = animator,
+            GOEnduranceWarn = warn,
+            _warnGroup = group,
+        });
+        iconOn.SetActive(false);
+        on.GameObject.SetActive(false);
+        warn.SetActive(false);
+        return canvas;
+    }
+
+    private static SceneObject Icon(SceneObject parent, string name, Color color)
+    {
+        var icon = UiBuild.Image(parent, name, color, cornerRadius: 20);
+        icon.Rect.Place(new Vector2(0f, 0.5f), new Vector2(40, 40), new Vector2(28, 0));
+        icon.RaycastTarget = false;
+        return icon.GameObject;
+    }
+
+    private static UiImage Bar(SceneObject parent, string name, Color color)
+    {
+        var bar = UiBuild.Image(parent, name, color, cornerRadius: 14);
+        bar.Rect.AnchorMin = new Vector2(0, 0.5f);
+        bar.Rect.AnchorMax = new Vector2(1, 0.5f);
+        bar.Rect.SizeDelta = new Vector2(-80, 28);
+        bar.Rect.AnchoredPosition = new Vector2(28, 0);
+        bar.FillMethod = FillMethod.Horizontal;
+        bar.RaycastTarget = false;
+        return bar;
+    }
+}

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Operative.Actors;
+using Operative.Art;
+using Operative.Platform.Scenes;
+
+namespace Operative.Tests.Actors;
+
+public class PlayerHealthTests
+{
+    private sealed class GameOverProbe : Component, IGameOverPanel
+    {
+        public List<bool> Opened { get; } = [];
+
+        public void OpenGameOverPanel(bool revive) => Opened.Add(revive);
+    }
+
+    [Fact]
+    public void Hits_show_the_bar_and_a_fatal_one_kills_once_offering_the_revive_only_while_none_was_used()
+    {
+        using var field = OperativeField.OnOpenGrid(20, 20);
+        var player = field.Player;
+        var probe = field.Engine.Add(new SceneObject("GameOver")).AddComponent<GameOverProbe>();
+        Assert.Equal("10/10", player.HpBar!.Text);
+
+        player.BeingAttacked(3);
+        Assert.Equal("7/10", player.HpBar.Text);
+        Assert.Equal(0.7f, player.HpBar.FillAmount, 3);
+        Assert.Equal(1f, player.HpBar.Alpha);
+        field.Engine.Step(60 * 5 + 2);
+        Assert.Equal(0.5f, player.HpBar.Alpha);
+
+        player.BeingAttacked(8);
+        Assert.True(player.dead);
+        Assert.Equal("-1/10", player.HpBar.Text);
+        Assert.Equal(ActorAnimations.Die, player.Skeleton.CurrentAnimationName);
+        player.BeingAttacked(5);
+        Assert.Equal(-1, player.hp);
+        Assert.Equal([true], probe.Opened);
+
+        // a dead operative keeps its pose and ignores orders
+        player.moving = true;
+        player.MoveToPos(new Vector2(5, 5));
+        Assert.Equal(ActorAnimations.Die, player.Skeleton.CurrentAnimationName);
+        Assert.False(player.moving && player.agent.IsMoving);
+
+        field.Gameplay.OnPlayerRevive();
+        player.BeingAttacked(10);
+        Assert.Equal([true, false], probe.Opened);
+    }
+
+    [Fact]
+    public void Revive_restores_health_hides_for_five_seconds_and_the_first_tap_moves_the_stopped_agent()
+    {
+        using var field = OperativeField.OnOpenGrid(20, 20);
+        var player = field.Player;
+        player.BeingAttacked(10);
+        field.Engine.Step(90);
+
+        field.Gameplay.OnPlayerRevive();
+        Assert.False(player.dead);
+        Assert.Equal(10, player.hp);
+        Assert.Equal("10/10", player.HpBar!.Text);
+        Assert.True(player.hiding);
+        Assert.Equal(0.5f, player.Skeleton.Opacity);
+        Assert.False(player.agent.CanMove);
+        Assert.Equal(ActorAnimations.Idle, player.Skeleton.CurrentAnimationName);
+        Assert.True(field.Gameplay.DidRevive);
+
+        field.Tap(new Vector2(9.5f, 9.5f));
+        field.StepUntil(() => player.moving, 30);
+        field.Engine.Step(30);
+        Assert.True(player.agent.CanMove);
+        Assert.True(Vector2.Distance(player.GameObject.Position, new Vector2(1.5f, 1.5f)) > 0.5f, "the revived operative moves");
+
+        field.StepUntil(() => !player.hiding, 60 * 5);
+        Assert.Equal(1f, player.Skeleton.Opacity);
+    }
+
+    [Fact]
+    public void A_second_hide_within_five_seconds_lasts_its_own_five_seconds()
+    {
+        using var field = OperativeField.OnOpenGrid(20, 20);
+        var player = field.Player;
+
+        player.Hide();
+        field.Engine.Step(180);
+        player.Hide();
+        field.Engine.Step(150);
+        Assert.True(player.hiding, "the first spell's end does not cut the second short");
+        field.Engine.Step(160);
+        Assert.False(player.hiding);
+    }
+}
