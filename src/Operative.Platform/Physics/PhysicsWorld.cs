@@ -28,6 +28,7 @@ public sealed class PhysicsWorld
     private ColliderProxy[] _walls = new ColliderProxy[4];
     private int _shapeCount;
     private int _wallCount;
+    private int _shapeLayers;
     private int _nextId = 1;
 
     private PhysicsWorld(Engine engine)
@@ -106,6 +107,7 @@ public sealed class PhysicsWorld
         var oldShapes = _shapeCount;
         var oldWalls = _wallCount;
         _shapeCount = _wallCount = 0;
+        _shapeLayers = 0;
         foreach (var collider in _colliders)
         {
             if (collider is TileMapCollider)
@@ -118,6 +120,7 @@ public sealed class PhysicsWorld
             {
                 if (_shapeCount == _shapes.Length) Array.Resize(ref _shapes, _shapes.Length * 2);
                 collider.Capture(ref _shapes[_shapeCount]);
+                _shapeLayers |= _shapes[_shapeCount].LayerBit;
                 collider.ProxyIndex = _shapeCount++;
             }
         }
@@ -207,10 +210,11 @@ public sealed class PhysicsWorld
         var length = direction.Length();
         if (!(distance >= 0) || !(length > 0) || !float.IsFinite(length) || !float.IsFinite(origin.X) || !float.IsFinite(origin.Y))
             return false;
-        var query = new RayQuery(origin, direction / length, distance, layerMask);
+        var query = new RayQuery(origin, UnitDirection(direction, length), distance, layerMask);
 
         for (var w = 0; w < _wallCount; w++) CastAtWalls(_walls[w], ref query);
-        _grid.RayCast(ref query);
+        // a cone cast against walls alone never walks the grid of actors
+        if ((_shapeLayers & layerMask) != 0) _grid.RayCast(ref query);
         foreach (var collider in _joined)
         {
             var proxy = default(ColliderProxy);
@@ -222,6 +226,18 @@ public sealed class PhysicsWorld
         }
         hit = query.ToHit();
         return hit.Hit;
+    }
+
+    /// <summary>
+    /// The direction as a unit vector; a component within 1e-30 of zero becomes zero, so the walks never
+    /// divide by a number whose inverse overflows.
+    /// </summary>
+    internal static Vector2 UnitDirection(Vector2 direction, float length)
+    {
+        var unit = direction / length;
+        if (MathF.Abs(unit.X) < 1e-30f) return new Vector2(0, MathF.Sign(unit.Y));
+        if (MathF.Abs(unit.Y) < 1e-30f) return new Vector2(MathF.Sign(unit.X), 0);
+        return unit;
     }
 
     private static void CastAtWalls(in ColliderProxy walls, ref RayQuery query)

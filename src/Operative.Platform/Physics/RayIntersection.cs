@@ -10,7 +10,14 @@ namespace Operative.Platform.Physics;
 internal static class RayIntersection
 {
     /// <summary>The parameters at which the line is between <paramref name="lo"/> and <paramref name="hi"/> on one axis.</summary>
-    public static void Slab(float origin, float direction, float lo, float hi, out float enter, out float exit)
+    public static void Slab(float origin, float direction, float lo, float hi, out float enter, out float exit) =>
+        Slab(origin, direction, 1f / direction, lo, hi, out enter, out exit);
+
+    /// <summary>
+    /// The same, with the direction's inverse already at hand. The crossing times of the cell walk are this
+    /// very expression, so the walk and the box test agree to the last bit.
+    /// </summary>
+    public static void Slab(float origin, float direction, float inverse, float lo, float hi, out float enter, out float exit)
     {
         if (direction == 0)
         {
@@ -19,9 +26,8 @@ internal static class RayIntersection
             exit = inside ? float.PositiveInfinity : float.NegativeInfinity;
             return;
         }
-        // the same expression as the crossing times of the cell walk, so both agree to the last bit
-        var a = (lo - origin) / direction;
-        var b = (hi - origin) / direction;
+        var a = (lo - origin) * inverse;
+        var b = (hi - origin) * inverse;
         enter = MathF.Min(a, b);
         exit = MathF.Max(a, b);
     }

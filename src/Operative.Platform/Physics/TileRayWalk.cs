@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Operative.Platform.Tiles;
 
 namespace Operative.Platform.Physics;
@@ -26,55 +27,43 @@ internal static class TileRayWalk
         var d = direction;
         var maxT = maxDistance / size;
 
-        // skip the empty space before the used block; start half a cell before it, where no cell can be a wall
-        RayIntersection.Slab(p.X, d.X, bounds.Min.X, bounds.Max.X + 1, out var enterX, out var exitX);
-        RayIntersection.Slab(p.Y, d.Y, bounds.Min.Y, bounds.Max.Y + 1, out var enterY, out var exitY);
-        var enter = MathF.Max(enterX, enterY);
-        var exit = MathF.Min(exitX, exitY);
-        if (enter > exit || exit < 0 || enter > maxT) return false;
-        var t = enter > 0.5f ? enter - 0.5f : 0f;
+        var inverseX = 1f / d.X;
+        var inverseY = 1f / d.Y;
 
-        var cx = StartCell(p.X, d.X, t);
-        var cy = StartCell(p.Y, d.Y, t);
+        // skip the empty space before the used block; start half a cell before it, where no cell can be a wall
+        var t = 0f;
+        if (p.X < bounds.Min.X || p.X > bounds.Max.X + 1 || p.Y < bounds.Min.Y || p.Y > bounds.Max.Y + 1)
+        {
+            RayIntersection.Slab(p.X, d.X, inverseX, bounds.Min.X, bounds.Max.X + 1, out var enterX, out var exitX);
+            RayIntersection.Slab(p.Y, d.Y, inverseY, bounds.Min.Y, bounds.Max.Y + 1, out var enterY, out var exitY);
+            var enter = MathF.Max(enterX, enterY);
+            var exit = MathF.Min(exitX, exitY);
+            if (enter > exit || exit < 0 || enter > maxT) return false;
+            t = enter > 0.5f ? enter - 0.5f : 0f;
+        }
+
+        var cx = StartCell(p.X, d.X, inverseX, t);
+        var cy = StartCell(p.Y, d.Y, inverseY, t);
         var sx = Math.Sign(d.X);
         var sy = Math.Sign(d.Y);
         // a ray running exactly along a grid line touches the cells on both sides of it
         var alongColumnLine = d.X == 0 && p.X == MathF.Floor(p.X);
         var alongRowLine = d.Y == 0 && p.Y == MathF.Floor(p.Y);
 
-        var used = map.UsedCells;
-        var regionX = map.RegionX;
-        var regionY = map.RegionY;
-        var regionWidth = map.RegionWidth;
-        var regionHeight = map.RegionHeight;
-
-        bool Solid(int x, int y)
-        {
-            var dx = x - regionX;
-            var dy = y - regionY;
-            return (uint)dx < (uint)regionWidth && (uint)dy < (uint)regionHeight && used[dy * regionWidth + dx];
-        }
-
-        bool SolidHere(int x, int y, out Cell found)
-        {
-            found = new Cell(x, y);
-            if (Solid(x, y)) return true;
-            if (alongColumnLine && Solid(x - 1, y)) { found = new Cell(x - 1, y); return true; }
-            if (alongRowLine && Solid(x, y - 1)) { found = new Cell(x, y - 1); return true; }
-            return false;
-        }
-
+        var grid = new Walls(map);
         // only a ray that starts inside a wall can find one here: a skipped-to start lies outside the used block
-        if (SolidHere(cx, cy, out cell))
+        if (grid.Solid(cx, cy, alongColumnLine, alongRowLine, out cell))
         {
             normal = -direction;
             return true;
         }
 
+        // the next grid line on each axis, and the parameter at which the ray crosses it
+        float boundaryX = sx > 0 ? cx + 1 : cx, boundaryY = sy > 0 ? cy + 1 : cy;
+        var crossX = sx == 0 ? float.PositiveInfinity : (boundaryX - p.X) * inverseX;
+        var crossY = sy == 0 ? float.PositiveInfinity : (boundaryY - p.Y) * inverseY;
         while (true)
         {
-            var crossX = sx == 0 ? float.PositiveInfinity : ((sx > 0 ? cx + 1 : cx) - p.X) / d.X;
-            var crossY = sy == 0 ? float.PositiveInfinity : ((sy > 0 ? cy + 1 : cy) - p.Y) / d.Y;
             bool steppedX = crossX <= crossY, steppedY = crossY <= crossX;
             t = steppedX ? crossX : crossY;
             if (t > maxT) return false;
@@ -82,14 +71,52 @@ internal static class TileRayWalk
             if (steppedX && steppedY)
             {
                 // exactly through a corner: the two cells beside it are touched there too
-                if (Solid(cx + sx, cy)) { cell = new Cell(cx + sx, cy); return Found(t, size, sx, sy, true, true, out distance, out normal); }
-                if (Solid(cx, cy + sy)) { cell = new Cell(cx, cy + sy); return Found(t, size, sx, sy, true, true, out distance, out normal); }
+                if (grid.Solid(cx + sx, cy)) { cell = new Cell(cx + sx, cy); return Found(t, size, sx, sy, true, true, out distance, out normal); }
+                if (grid.Solid(cx, cy + sy)) { cell = new Cell(cx, cy + sy); return Found(t, size, sx, sy, true, true, out distance, out normal); }
             }
-            if (steppedX) cx += sx;
-            if (steppedY) cy += sy;
-            if ((sx > 0 && cx > bounds.Max.X) || (sx < 0 && cx < bounds.Min.X) ||
-                (sy > 0 && cy > bounds.Max.Y) || (sy < 0 && cy < bounds.Min.Y)) return false;
-            if (SolidHere(cx, cy, out cell)) return Found(t, size, sx, sy, steppedX, steppedY, out distance, out normal);
+            if (steppedX)
+            {
+                cx += sx;
+                if (sx > 0 ? cx > bounds.Max.X : cx < bounds.Min.X) return false;
+                boundaryX += sx;
+                crossX = (boundaryX - p.X) * inverseX;
+            }
+            if (steppedY)
+            {
+                cy += sy;
+                if (sy > 0 ? cy > bounds.Max.Y : cy < bounds.Min.Y) return false;
+                boundaryY += sy;
+                crossY = (boundaryY - p.Y) * inverseY;
+            }
+            if (grid.Solid(cx, cy, alongColumnLine, alongRowLine, out cell)) return Found(t, size, sx, sy, steppedX, steppedY, out distance, out normal);
+        }
+    }
+
+    /// <summary>The map's dense block of used cells; a cell outside it is empty.</summary>
+    private readonly ref struct Walls(TileMap map)
+    {
+        private readonly ReadOnlySpan<bool> _used = map.UsedCells;
+        private readonly int _x = map.RegionX;
+        private readonly int _y = map.RegionY;
+        private readonly int _width = map.RegionWidth;
+        private readonly int _height = map.RegionHeight;
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public bool Solid(int x, int y)
+        {
+            var dx = x - _x;
+            var dy = y - _y;
+            return (uint)dx < (uint)_width && (uint)dy < (uint)_height && _used[dy * _width + dx];
+        }
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public bool Solid(int x, int y, bool alongColumnLine, bool alongRowLine, out Cell found)
+        {
+            found = new Cell(x, y);
+            if (Solid(x, y)) return true;
+            if (alongColumnLine && Solid(x - 1, y)) { found = new Cell(x - 1, y); return true; }
+            if (alongRowLine && Solid(x, y - 1)) { found = new Cell(x, y - 1); return true; }
+            return false;
         }
     }
 
@@ -109,18 +136,18 @@ internal static class TileRayWalk
     /// The cell index on one axis that the ray is in just after parameter <paramref name="t"/>, checked
     /// against the same crossing times the walk uses (so a start on a grid line takes the cell ahead).
     /// </summary>
-    private static int StartCell(float p, float d, float t)
+    private static int StartCell(float p, float d, float inverse, float t)
     {
         var c = (int)MathF.Floor(p + d * t);
         if (d > 0)
         {
-            while ((c + 1 - p) / d <= t) c++;
-            while ((c - p) / d > t) c--;
+            while ((c + 1 - p) * inverse <= t) c++;
+            while ((c - p) * inverse > t) c--;
         }
         else if (d < 0)
         {
-            while ((c - p) / d <= t) c--;
-            while ((c + 1 - p) / d > t) c++;
+            while ((c - p) * inverse <= t) c--;
+            while ((c + 1 - p) * inverse > t) c++;
         }
         return c;
     }

@@ -81,7 +81,7 @@ public sealed class QueryPropertyTests
 
     private static (Collider? Collider, float Distance) BruteForceRay(TileMapCollider walls, List<Collider> shapes, RaySpec ray)
     {
-        var direction = ray.Direction / ray.Direction.Length();
+        var direction = PhysicsWorld.UnitDirection(ray.Direction, ray.Direction.Length());
         (Collider? Collider, float Distance, int Rank, int Id) best = (null, ray.Distance, int.MaxValue, int.MaxValue);
         void Offer(Collider collider, float distance, int rank)
         {

@@ -28,6 +28,7 @@ public sealed class WallRayTests
         { "from a wall's face, heading into it", ["#.."], 1f, 0.5f, -1, 0, 0f },
         { "from a wall's corner, heading diagonally away", ["...", "#.."], 1f, 1f, 1, 1, null },
         { "from far outside the map", ["#"], -100f, 0.5f, 1, 0, 100f },
+        { "from the map's far edge, heading away", ["#.", "##"], 2f, 1f, 1, 0, null },
         { "leaving the map without meeting a wall", ["#...", "...."], 1.5f, 0.5f, 1, 0.2f, null },
         { "a shallow ray crossing many cells", ["..........", ".........#", ".........."], 0.5f, 0.5f, 8.7f, 1f, 8.5f / 8.7f * MathF.Sqrt(8.7f * 8.7f + 1) },
     };
@@ -39,7 +40,7 @@ public sealed class WallRayTests
         var scene = new PhysicsScene();
         scene.Walls(rows);
 
-        var hit = scene.Ray(new Vector2(ox, oy), new Vector2(dx, dy));
+        var hit = scene.Ray(new Vector2(ox, oy), new Vector2(dx, dy), float.PositiveInfinity);
 
         Assert.True(expected.HasValue == hit.Hit, $"{name}: hit {hit.Hit}");
         if (expected is { } distance) Assert.Equal(distance, hit.Distance, 4);
