@@ -7,7 +7,7 @@ namespace Operative.Art;
 public sealed record GuardLook(Color Uniform, Color Headwear, Color Trim, float Scale, bool Rifle, bool Shield)
 {
     public static readonly Color Skin = Color.FromHex("#C9A27E");
-    public static readonly Color Gun = Color.FromHex("#15181D");
+    public static readonly Color Gun = Color.FromHex("#0A0C0F");
 
     public static GuardLook For(EnemyType type) => type switch
     {

@@ -15,6 +15,7 @@ public sealed class GuardRenderer : WorldRenderer
     private readonly RectPrimitive _trim = new() { CornerRadius = 0.04f };
     private readonly RectPrimitive _gun = new();
     private readonly RectPrimitive _shield = new() { CornerRadius = 0.05f };
+    private readonly CirclePrimitive _shadow = new();
     private readonly CirclePrimitive _head = new();
     private readonly CirclePrimitive _headwear = new();
     private SkeletonAnimation? _skeleton;
@@ -24,6 +25,8 @@ public sealed class GuardRenderer : WorldRenderer
         SortingLayerName = "Actors";
         SortingOrder = 10;
     }
+
+    private static readonly Color Shadow = new(0, 0, 0, 70);
 
     public GuardLook Look { get; set; } = GuardLook.For(Data.EnemyType.Soldier);
 
@@ -41,9 +44,13 @@ public sealed class GuardRenderer : WorldRenderer
         var forward = Direction(facing);
         var fade = 1f - 0.35f * fallen;
 
+        _shadow.Center = centre;
+        _shadow.Radius = 0.62f * s;
+        _shadow.Color = Shadow.Fade(fade);
+        Emit(list, _shadow);
         if (Look.Shield) Emit(list, Box(_shield, centre + forward * 0.42f * s, new Vector2(0.12f, 0.85f) * s, facing, Look.Trim.Fade(fade)));
         Emit(list, Box(_gun, centre + forward * (Look.Rifle ? 0.45f : 0.32f) * s + Direction(facing - 90f) * 0.12f * s,
-            new Vector2(Look.Rifle ? 0.6f : 0.3f, 0.09f) * s, facing, GuardLook.Gun.Fade(fade)));
+            new Vector2(Look.Rifle ? 0.7f : 0.38f, 0.13f) * s, facing, GuardLook.Gun.Fade(fade)));
         Emit(list, Box(_shoulders, centre, new Vector2(0.42f, 0.86f) * s * (1f + 0.25f * fallen), facing, Look.Uniform.Fade(fade)));
         Emit(list, Box(_trim, centre + forward * 0.12f * s, new Vector2(0.1f, 0.2f) * s, facing, Look.Trim.Fade(fade)));
 

@@ -15,6 +15,7 @@ namespace Operative.Boot;
 public static class GameplayScene
 {
     public const string SceneName = "Gameplay";
+    public const float PlayViewHalfHeight = 16f;
 
     public static void Build(Engine engine, GameServices services)
     {
@@ -30,12 +31,12 @@ public static class GameplayScene
     private static void AddPlayField(Engine engine, SceneObject mainMenu)
     {
         var camera = new SceneObject("MainCamera");
-        var rig = camera.AddComponent<CameraRig>();
+        // half the view's height in world units: a good part of a level in sight, a guard still readable
+        var rig = camera.AddComponent(new CameraRig { BaseOrthographicSize = PlayViewHalfHeight });
         var cinematics = camera.AddComponent<CameraCinematics>();
         engine.Add(camera);
         var enemies = engine.Add(new SceneObject("EnemiesHolder"));
         var pathRenderer = engine.Add(PathRenderer.Create()).GetComponent<PathRenderer>()!;
-        engine.Add(IngameHud.Create());
         var modeSelect = engine.Add(ModeSelectController.Create()).GetComponent<ModeSelectController>()!;
         engine.Add(IngameHud.Create());
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Operative.Actors;
+using Operative.Boot;
 using Operative.Data;
 using Operative.Play;
 using Operative.Platform.CameraRig;
@@ -37,14 +38,14 @@ public sealed class LevelFlowTests
         run.StepUntil(() => reached, "the camera to reach the target");
         run.Step();
         var size = run.Engine.Camera.OrthographicSize;
-        Assert.Equal(10f / 1.5f, size, 3);
+        Assert.Equal(GameplayScene.PlayViewHalfHeight / 1.5f, size, 3);
         var expected = gameplay.MainCameraBounds.Clamp(target.GameObject.Position, new Vector2(size * 1080f / 1920f, size));
         Assert.True(Vector2.Distance(run.Engine.Camera.Position, expected) < 0.01f, $"camera {run.Engine.Camera.Position}, target {expected}");
         Assert.False(gameplay.Player.canTapMove);
 
         var framesToEnd = run.StepUntil(() => !cinematics.IsPlaying, "the fly-over to end");
         Assert.InRange(framesToEnd, 88, 92); // the rest of the 0.5 s hold and the 1 s flight back
-        Assert.Equal(10f, run.Engine.Camera.OrthographicSize, 3);
+        Assert.Equal(GameplayScene.PlayViewHalfHeight, run.Engine.Camera.OrthographicSize, 3);
         Assert.True(gameplay.Player.canTapMove);
         Assert.Empty(cinematics.Targets);
         Assert.All(gameplay.CurrentEnemies, guard => Assert.True(guard.moving));
