@@ -100,8 +100,8 @@ public abstract class MoveObjectController : Component
 
     protected void OnStart()
     {
+        // the blood pool of the "ondie" event comes with the dead-body effects
         Skeleton.Complete += OnCompleteAnim;
-        Skeleton.Event += OnAnimEvent;
         var glow = PsLight;
         Engine.Delays.Call(1f, () =>
         {
@@ -115,9 +115,6 @@ public abstract class MoveObjectController : Component
         SetAnimAndTimeScaleWalkRun();
         if (this is PlayerController player) player.HPHolder?.SetActive(true);
     }
-
-    // The blood pool of "ondie" comes with the dead-body effects; no other event concerns the base.
-    private void OnAnimEvent(TrackEntry entry, AnimationEvent animationEvent) { }
 
     protected void OnUpdate()
     {
