@@ -1,0 +1,121 @@
+using BenchmarkDotNet.Attributes;
+using Operative.Platform.Pathfinding;
+
+namespace Operative.Bench;
+
+/// <summary>
+/// One path query on each named grid. A grid is a size, a walkable predicate and the two cells the query joins,
+/// so a level is one more line in <see cref="Grids"/> once its walkable and wall maps can be read here.
+/// </summary>
+[MemoryDiagnoser]
+public class PathfindingBenchmarks
+{
+    private const int Seed = 20240611;
+
+    private static readonly Dictionary<string, Func<BenchGrid>> Grids = new()
+    {
+        ["random 256x256"] = () => BenchGrid.RandomObstacles(256, 256, 0.25, Seed), // a quarter of the cells blocked
+        ["maze 256x256"] = () => BenchGrid.Maze(256, 256, Seed),
+    };
+
+    private readonly List<GridNode> _path = [];
+    private PathFinder _finder = null!;
+    private RoutePlanner _planner = null!;
+    private BenchGrid _grid = null!;
+
+    public static IEnumerable<string> GridNames => Grids.Keys;
+
+    [ParamsSource(nameof(GridNames))]
+    public string Grid { get; set; } = "";
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _grid = Grids[Grid]();
+        _finder = new PathFinder(_grid.Graph);
+        _planner = new RoutePlanner(_grid.Graph);
+        if (!_finder.FindPath(_grid.From, _grid.To, _path)) throw new InvalidOperationException($"{Grid}: no route joins the corners");
+        Console.WriteLine($"// {Grid}: route of {_path.Count} nodes, {_finder.LastExpandedCount} nodes expanded");
+    }
+
+    [Benchmark(Description = "A* corner to corner")]
+    public int FindPath()
+    {
+        _finder.FindPath(_grid.From, _grid.To, _path);
+        return _path.Count;
+    }
+
+    [Benchmark(Description = "Smoothed route corner to corner, as an agent plans it")]
+    public int PlanRoute() => _planner.PlanRoute(_grid.Graph.NodeToWorld(_grid.From), _grid.Graph.NodeToWorld(_grid.To), smooth: true)!.Length;
+
+    private sealed class BenchGrid(GridBounds bounds, Func<int, int, bool> isWalkable, GridNode from, GridNode to)
+    {
+        public GridGraph Graph { get; } = new(bounds, isWalkable);
+        public GridNode From { get; } = from;
+        public GridNode To { get; } = to;
+
+        /// <summary>Cells blocked at random, the corners kept open and, if the draw split them, joined by a carved walk.</summary>
+        public static BenchGrid RandomObstacles(int width, int height, double blockedShare, int seed)
+        {
+            var random = new Random(seed);
+            var blocked = new bool[width, height];
+            for (var x = 0; x < width; x++)
+                for (var y = 0; y < height; y++)
+                    blocked[x, y] = random.NextDouble() < blockedShare;
+            var from = new GridNode(0, 0);
+            var to = new GridNode(width - 1, height - 1);
+            blocked[from.X, from.Y] = blocked[to.X, to.Y] = false;
+
+            var bounds = new GridBounds(0, 0, width, height);
+            if (!new GridGraph(bounds, (x, y) => !blocked[x, y]).AreConnected(from, to))
+            {
+                int cx = 0, cy = 0;
+                while (cx < to.X || cy < to.Y)
+                {
+                    if (cy == to.Y || (cx < to.X && random.Next(2) == 0)) cx++;
+                    else cy++;
+                    blocked[cx, cy] = false;
+                }
+            }
+            return new BenchGrid(bounds, (x, y) => !blocked[x, y], from, to);
+        }
+
+        /// <summary>A perfect maze dug by a depth-first walk: rooms on odd cells, one corridor between each pair it links.</summary>
+        public static BenchGrid Maze(int width, int height, int seed)
+        {
+            var random = new Random(seed);
+            var open = new bool[width, height];
+            int rooms = (width - 1) / 2, roomRows = (height - 1) / 2;
+            var visited = new bool[rooms, roomRows];
+            var stack = new Stack<(int X, int Y)>();
+            (int dx, int dy)[] sides = [(1, 0), (-1, 0), (0, 1), (0, -1)];
+            var options = new List<(int X, int Y)>(4);
+
+            visited[0, 0] = true;
+            open[1, 1] = true;
+            stack.Push((0, 0));
+            while (stack.Count > 0)
+            {
+                var (rx, ry) = stack.Peek();
+                options.Clear();
+                foreach (var (dx, dy) in sides)
+                {
+                    int nx = rx + dx, ny = ry + dy;
+                    if (nx >= 0 && ny >= 0 && nx < rooms && ny < roomRows && !visited[nx, ny]) options.Add((nx, ny));
+                }
+                if (options.Count == 0)
+                {
+                    stack.Pop();
+                    continue;
+                }
+                var next = options[random.Next(options.Count)];
+                visited[next.X, next.Y] = true;
+                open[2 * next.X + 1, 2 * next.Y + 1] = true;
+                open[rx + next.X + 1, ry + next.Y + 1] = true; // the wall cell between the two rooms
+                stack.Push(next);
+            }
+            return new BenchGrid(new GridBounds(0, 0, width, height), (x, y) => open[x, y],
+                new GridNode(1, 1), new GridNode(2 * rooms - 1, 2 * roomRows - 1));
+        }
+    }
+}
