@@ -58,7 +58,8 @@ public static class CommandLine
         {
             if (result.GetValue(windowed) && result.GetValue(fullscreen))
                 result.AddError("--windowed and --fullscreen cannot be used together.");
-            if (result.GetValue(mode) != null && result.GetValue(stage) == null)
+            // asked by presence: reading a value that failed its own check throws
+            if (result.GetResult(mode) != null && result.GetResult(stage) == null)
                 result.AddError("--mode needs --stage.");
         });
         root.SetAction(parse => run(new LaunchOptions

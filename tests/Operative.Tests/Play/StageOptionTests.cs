@@ -1,0 +1,65 @@
+using System.CommandLine;
+using Operative.Data;
+using Operative.Desktop;
+using Operative.Play;
+using Operative.Platform.Diagnostics;
+using Operative.Tests.TestSupport;
+
+namespace Operative.Tests.Play;
+
+/// <summary>The --stage and --mode options, and the game starting the stage they name.</summary>
+public sealed class StageOptionTests
+{
+    private static (int Exit, LaunchOptions? Options) Invoke(params string[] args)
+    {
+        LaunchOptions? ran = null;
+        var root = CommandLine.Build(options =>
+        {
+            ran = options;
+            return 0;
+        });
+        var exit = root.Parse(args).Invoke(new InvocationConfiguration { Output = new StringWriter(), Error = new StringWriter() });
+        return (exit, ran);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--stage", "1-1", "--mode", "normal" }, 1, 1, LevelDifficultMode.Normal)]
+    [InlineData(new[] { "--stage", "2-30", "--mode", "hard" }, 2, 30, LevelDifficultMode.Hard)]
+    [InlineData(new[] { "--stage", "1-2" }, 1, 2, LevelDifficultMode.Easy)]
+    public void A_stage_and_mode_reach_the_launch_options(string[] args, int chapter, int stage, LevelDifficultMode mode)
+    {
+        var (exit, options) = Invoke(args);
+
+        Assert.Equal(0, exit);
+        Assert.Equal(new StageStart(chapter, stage, mode), options!.StartStage);
+    }
+
+    [Theory]
+    [InlineData("--stage", "0-1")]
+    [InlineData("--stage", "1-0")]
+    [InlineData("--stage", "1")]
+    [InlineData("--stage", "1-2-3")]
+    [InlineData("--stage", "a-b")]
+    [InlineData("--stage", "-1-1")]
+    [InlineData("--stage", "1-1", "--mode", "brutal")]
+    [InlineData("--mode", "hard")]
+    public void Bad_stage_options_are_refused(params string[] args)
+    {
+        var (exit, options) = Invoke(args);
+
+        Assert.Equal(1, exit);
+        Assert.Null(options);
+    }
+
+    [Fact]
+    public void A_stage_the_catalogue_does_not_hold_is_logged_and_the_menu_stays()
+    {
+        using var log = new CapturedLog();
+        using var run = new PlayRun(new StageStart(1, 29, LevelDifficultMode.Hard));
+        run.Step(5);
+
+        Assert.Null(run.Gameplay.CurrentLevelPlaying);
+        Assert.True(run.Gameplay.GOMainMenu!.ActiveSelf);
+        Assert.True(log.Contains(LogLevel.Error, "Stage 1-29 Hard is not in the level catalogue"));
+    }
+}
