@@ -13,6 +13,9 @@ namespace Operative.Art;
 /// </summary>
 public sealed class OperativeRenderer : WorldRenderer
 {
+    // how far the light rim stands out around each part
+    private const float Rim = 0.035f;
+
     private readonly List<Primitive> _parts = [];
     private int _used;
     private SkeletonAnimation _skeleton = null!;
@@ -37,43 +40,53 @@ public sealed class OperativeRenderer : WorldRenderer
         var alpha = _skeleton.Opacity;
         var headTurn = _skeleton.FindBone(OperativeSkeleton.Head)?.WorldRotation ?? 0f;
 
-        Circle(list, new Vector2(-0.02f, 0), 0.46f, Palette.Shadow, alpha, pose.Scale);
-        // legs: the left one forward as the left foot lands
-        Limb(list, new Vector2(pose.LegSwing, 0.14f), new Vector2(0.34f, 0.15f), colors.Gear, alpha, pose.Scale);
-        Limb(list, new Vector2(-pose.LegSwing, -0.14f), new Vector2(0.34f, 0.15f), colors.Gear, alpha, pose.Scale);
-        // arms swing against the legs of their side
-        Limb(list, new Vector2(-pose.ArmSwing + pose.Lean, pose.ArmSpread), new Vector2(0.3f, 0.12f), colors.Suit, alpha, pose.Scale);
-        Limb(list, new Vector2(pose.ArmSwing + pose.Lean + pose.Thrust, -pose.ArmSpread), new Vector2(0.3f + pose.Thrust, 0.12f), colors.Suit, alpha, pose.Scale);
-        Circle(list, new Vector2(0.17f - pose.ArmSwing + pose.Lean, pose.ArmSpread), 0.07f, Palette.SkinTone, alpha, pose.Scale);
-        Circle(list, new Vector2(0.17f + pose.ArmSwing + pose.Lean + pose.Thrust * 1.5f, -pose.ArmSpread), 0.07f, Palette.SkinTone, alpha, pose.Scale);
-        // torso with a pack on the back and the skin's accent across the shoulders
-        Limb(list, new Vector2(pose.Lean, 0), new Vector2(0.36f, 0.66f * pose.Breath), colors.Suit, alpha, pose.Scale, 0.14f);
-        Limb(list, new Vector2(pose.Lean - 0.17f, 0), new Vector2(0.14f, 0.4f), colors.Gear, alpha, pose.Scale, 0.05f);
-        Limb(list, new Vector2(pose.Lean + 0.05f, 0), new Vector2(0.07f, 0.62f * pose.Breath), colors.Accent, alpha, pose.Scale);
-        // head: face toward the front, hair over the crown, turned by the head bone
-        var head = new Vector2(0.03f + pose.Lean * 1.4f + pose.HeadShift, 0);
-        Circle(list, head, 0.2f, Palette.SkinTone, alpha, pose.Scale);
-        var back = Vector2.Transform(new Vector2(-0.05f, 0), Matrix3x2.CreateRotation(headTurn * MathF.PI / 180f));
-        Circle(list, head + back, 0.17f, colors.Hair, alpha, pose.Scale);
+        Circle(list, new Vector2(-0.02f, 0), 0.46f, Palette.Shadow, alpha, pose.Scale, 0);
+        // a light rim first, so the dark suits read on a dark floor
+        Figure(list, pose, colors, alpha, headTurn, Palette.Paper.Fade(0.8f), Rim);
+        Figure(list, pose, colors, alpha, headTurn, null, 0);
     }
 
-    private void Circle(DisplayList list, Vector2 local, float radius, Color color, float alpha, float scale)
+    private void Figure(DisplayList list, OperativePose pose, OperativeColors colors, float alpha, float headTurn, Color? rim, float grow)
+    {
+        Color Paint(Color color) => rim ?? color;
+        var scale = pose.Scale;
+        // legs: the left one forward as the left foot lands
+        Limb(list, new Vector2(pose.LegSwing, 0.14f), new Vector2(0.34f, 0.15f), Paint(colors.Gear), alpha, scale, grow);
+        Limb(list, new Vector2(-pose.LegSwing, -0.14f), new Vector2(0.34f, 0.15f), Paint(colors.Gear), alpha, scale, grow);
+        // arms swing against the legs of their side
+        Limb(list, new Vector2(-pose.ArmSwing + pose.Lean, pose.ArmSpread), new Vector2(0.3f, 0.12f), Paint(colors.Suit), alpha, scale, grow);
+        Limb(list, new Vector2(pose.ArmSwing + pose.Lean + pose.Thrust, -pose.ArmSpread), new Vector2(0.3f + pose.Thrust, 0.12f), Paint(colors.Suit), alpha, scale, grow);
+        Circle(list, new Vector2(0.17f - pose.ArmSwing + pose.Lean, pose.ArmSpread), 0.07f, Paint(Palette.SkinTone), alpha, scale, grow);
+        Circle(list, new Vector2(0.17f + pose.ArmSwing + pose.Lean + pose.Thrust * 1.5f, -pose.ArmSpread), 0.07f, Paint(Palette.SkinTone), alpha, scale, grow);
+        // torso with a pack on the back and the skin's accent across the shoulders
+        Limb(list, new Vector2(pose.Lean, 0), new Vector2(0.36f, 0.66f * pose.Breath), Paint(colors.Suit), alpha, scale, grow, 0.14f);
+        Limb(list, new Vector2(pose.Lean - 0.17f, 0), new Vector2(0.14f, 0.4f), Paint(colors.Gear), alpha, scale, grow, 0.05f);
+        if (rim == null) Limb(list, new Vector2(pose.Lean + 0.05f, 0), new Vector2(0.07f, 0.62f * pose.Breath), colors.Accent, alpha, scale, 0);
+        // head: face toward the front, hair over the crown, turned by the head bone
+        var head = new Vector2(0.03f + pose.Lean * 1.4f + pose.HeadShift, 0);
+        Circle(list, head, 0.2f, Paint(Palette.SkinTone), alpha, scale, grow);
+        if (rim != null) return;
+        var back = Vector2.Transform(new Vector2(-0.05f, 0), Matrix3x2.CreateRotation(headTurn * MathF.PI / 180f));
+        Circle(list, head + back, 0.17f, colors.Hair, alpha, scale, 0);
+    }
+
+    private void Circle(DisplayList list, Vector2 local, float radius, Color color, float alpha, float scale, float grow)
     {
         var circle = Next<CirclePrimitive>();
         circle.Center = GameObject.TransformPoint(local * scale);
-        circle.Radius = radius * scale;
+        circle.Radius = (radius + grow) * scale;
         circle.Color = color.Fade(alpha);
         Emit(list, circle);
     }
 
-    private void Limb(DisplayList list, Vector2 local, Vector2 size, Color color, float alpha, float scale, float corner = 0.06f)
+    private void Limb(DisplayList list, Vector2 local, Vector2 size, Color color, float alpha, float scale, float grow, float corner = 0.06f)
     {
         var rect = Next<RectPrimitive>();
         var centre = GameObject.TransformPoint(local * scale);
-        var scaled = size * scale;
+        var scaled = (size + new Vector2(grow * 2)) * scale;
         rect.Rect = new Rect(centre.X - scaled.X / 2, centre.Y - scaled.Y / 2, scaled.X, scaled.Y);
         rect.Rotation = GameObject.Rotation;
-        rect.CornerRadius = corner * scale;
+        rect.CornerRadius = (corner + grow) * scale;
         rect.Color = color.Fade(alpha);
         Emit(list, rect);
     }

@@ -10,7 +10,7 @@ public static class OperativeSkins
 {
     private static readonly OperativeColors[] All =
     [
-        new(Color.FromHex("#2E3A48"), Color.FromHex("#1B232C"), Palette.Accent, Color.FromHex("#2B1D14")),
+        new(Color.FromHex("#3E5A78"), Color.FromHex("#22303F"), Palette.Accent, Color.FromHex("#2B1D14")),
         new(Color.FromHex("#3D4F2F"), Color.FromHex("#25301C"), Color.FromHex("#C8D96F"), Color.FromHex("#1A1A1A")),
         new(Color.FromHex("#5B2C2C"), Color.FromHex("#361919"), Color.FromHex("#F28C6B"), Color.FromHex("#0F0F0F")),
         new(Color.FromHex("#24415E"), Color.FromHex("#142638"), Color.FromHex("#6FC3F2"), Color.FromHex("#8C5A2B")),
