@@ -1,7 +1,10 @@
 using System.Numerics;
 using Operative.Actors;
 using Operative.Art;
+using Operative.Data;
+using Operative.Play;
 using Operative.Platform.Scenes;
+using Operative.Tests.Play;
 
 namespace Operative.Tests.Actors;
 
@@ -89,5 +92,24 @@ public class PlayerHealthTests
         Assert.True(player.hiding, "the first spell's end does not cut the second short");
         field.Engine.Step(160);
         Assert.False(player.hiding);
+    }
+
+    [Fact]
+    public void A_revive_in_a_played_wave_alerts_every_live_guard()
+    {
+        using var run = new PlayRun(new StageStart(1, 1, LevelDifficultMode.Normal));
+        run.StepUntil(() => run.Gameplay.Player is { canTapMove: true }, "control of the operative");
+        var player = run.Gameplay.Player;
+        var guards = run.Gameplay.CurrentEnemies;
+        Assert.NotEmpty(guards);
+        Assert.All(guards, g => Assert.NotEqual(EnemyState.Warn, g.EnemyState));
+
+        player.BeingAttacked(player.maxhp);
+        run.Step(30);
+        run.Gameplay.OnPlayerRevive();
+
+        Assert.All(guards, g => Assert.Equal(EnemyState.Warn, g.EnemyState));
+        Assert.False(player.dead);
+        Assert.True(player.hiding);
     }
 }

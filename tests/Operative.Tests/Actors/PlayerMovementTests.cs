@@ -1,4 +1,5 @@
 using System.Numerics;
+using Operative.Actors;
 using Operative.Art;
 using Operative.Platform.Pathfinding;
 
@@ -34,6 +35,8 @@ public class PlayerMovementTests
             var before = player.GameObject.Position;
             field.Engine.Step();
             var after = player.GameObject.Position;
+            Assert.Equal(0f, player.HPHolder!.Rotation);
+            Assert.True(Vector2.Distance(after + OperativeTemplate.HealthBarOffset, player.HPHolder.Position) < 1e-4f, "the bar rides above the operative");
             for (var k = 0; k <= 4; k++)
             {
                 var point = Vector2.Lerp(before, after, k / 4f);
