@@ -1,3 +1,5 @@
+using Operative.Screens;
+
 namespace Operative.Play;
 
 public sealed partial class GameplayController
@@ -13,7 +15,7 @@ public sealed partial class GameplayController
             if (!guard.dead) guard.agent.CanMove = true;
             guard.moving = true;
         }
-        // Showing the in-game HUD comes with the UI controller.
+        IngameHud.InstanceOrNull?.ShowIngameObj();
         PathRenderer.TapEffect.SetActive(false);
 
         if (GameState != GameState.TargetAlive) return;

@@ -6,6 +6,7 @@ using Operative.Levels;
 using Operative.Platform.Input;
 using Operative.Platform.Scenes;
 using Operative.Platform.Tiles;
+using Operative.Screens;
 
 namespace Operative.Play;
 
@@ -141,8 +142,8 @@ public sealed class LevelController : Component
             return;
         }
 
-        // Showing the in-game HUD, the "Mission {0}/{1}" banner and its "newWave" sound come with the UI
-        // controller and the sound service.
+        IngameHud.InstanceOrNull?.ShowIngameObj();
+        // The "Mission {0}/{1}" banner and its "newWave" sound come with the UI controller and the sound service.
         Engine.Delays.Call(KillAllControlDelay, () =>
         {
             gpc.Player.canTapMove = true;

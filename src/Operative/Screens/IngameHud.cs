@@ -25,7 +25,26 @@ public sealed class IngameHud : Singleton<IngameHud>
     public Animator AnimEnduranceWarn = null!;
     public SceneObject GOEnduranceWarn = null!;
 
+    /// <summary>What shows only while a level is played; hidden from creation until play begins.</summary>
+    public List<SceneObject> IngameObj = [];
+
     private UiGroup _warnGroup = null!;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        HideIngameObj();
+    }
+
+    public void ShowIngameObj()
+    {
+        foreach (var obj in IngameObj) obj.SetActive(true);
+    }
+
+    public void HideIngameObj()
+    {
+        foreach (var obj in IngameObj) obj.SetActive(false);
+    }
 
     /// <summary>Running look on (bar and icon of the run) or off (those of the walk).</summary>
     public void TurnEndurance(bool on)
@@ -88,6 +107,7 @@ public sealed class IngameHud : Singleton<IngameHud>
             PrgEnduranceWarn = warnBar,
             AnimEnduranceWarn = animator,
             GOEnduranceWarn = warn,
+            IngameObj = [holder],
             _warnGroup = group,
         });
         iconOn.SetActive(false);
