@@ -4,6 +4,9 @@ namespace Operative.Play;
 
 public sealed partial class GameplayController
 {
+    /// <summary>A fly-over starts: the in-play HUD makes way for it.</summary>
+    public void OnCinematicStart() => IngameHud.InstanceOrNull?.HideIngameObj();
+
     /// <summary>The end of a fly-over: control goes back to the player and, after the intro, the guards patrol.</summary>
     public void OnCinematicComplete()
     {

@@ -75,7 +75,8 @@ public sealed partial class GameplayController : Singleton<GameplayController>
     {
         yield return null;
         Engine.TargetFrameRate = 60;
-        // The started and target-reached handlers (HUD hiding, portal opening) come with the UI controller and the portal.
+        // The target-reached handler (the portal opening on the camera's arrival) comes with the portal.
+        CameraCinematics.CinematicStarted += OnCinematicStart;
         CameraCinematics.CinematicFinished += OnCinematicComplete;
         yield return null;
         // The first tutorial (StartAtLevel1 on a record that never won it) comes with the front end.

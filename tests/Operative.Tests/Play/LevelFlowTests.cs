@@ -3,7 +3,7 @@ using Operative.Actors;
 using Operative.Boot;
 using Operative.Data;
 using Operative.Play;
-using Operative.Platform.CameraRig;
+using Operative.Screens;
 
 namespace Operative.Tests.Play;
 
@@ -89,6 +89,23 @@ public sealed class LevelFlowTests
                 Assert.True(gameplay.Tilemap.HasTile(cell) && !gameplay.WallTilemap.HasTile(cell), $"{guard.GameObject.Name} stands on {cell}");
             }
         }
+    }
+
+    [Fact]
+    public void A_fly_over_hides_the_in_play_HUD_and_its_end_brings_it_back()
+    {
+        using var run = new PlayRun(new StageStart(1, 1, LevelDifficultMode.Normal));
+        run.StepUntil(() => run.Gameplay.Player is { canTapMove: true }, "control in the kill-all wave");
+        var hud = IngameHud.Instance;
+        Assert.All(hud.IngameObj, o => Assert.True(o.ActiveInHierarchy));
+        var cinematics = run.Gameplay.CameraCinematics;
+
+        cinematics.AddCinematicTarget(run.Gameplay.CurrentEnemies[0].GameObject);
+        cinematics.Play();
+        Assert.All(hud.IngameObj, o => Assert.False(o.ActiveInHierarchy));
+
+        run.StepUntil(() => !cinematics.IsPlaying, "the fly-over to end");
+        Assert.All(hud.IngameObj, o => Assert.True(o.ActiveInHierarchy));
     }
 
     [Fact]
