@@ -152,6 +152,7 @@ public sealed class EnemyController : MoveObjectController
         gpc.CurrentDeadEnemies.Add(this);
         Engine.Delays.Call(0.1f, () => TriggerCollider.Tag = DeadEnemyTag);
         gpc.CurrentEnemiesKilled++;
+        // Reopening the portal and stopping this guard's alarm sound come with the portal and the sound service.
         if (EnemyType != EnemyType.Boss || levelType == LevelType.KillAll) return;
         gpc.StopAnimObjects();
         Engine.Delays.Call(TargetDeathFreeze, () => gpc.GameState = GameState.TargetKilled);
