@@ -27,6 +27,7 @@ public abstract class MoveObjectController : Component
 
     private float _speed = 1f;
     private bool _moving;
+    private Vector2[] _previewPoints = [];
 
     public float runSpeed = 6f;
     public float walkSpeed = 3f;
@@ -122,9 +123,10 @@ public abstract class MoveObjectController : Component
         var preview = GameplayController.InstanceOrNull?.PathRenderer;
         if (preview == null) return;
         var path = agent.LastPath;
-        var points = new Vector2[path.Count];
-        for (var i = 0; i < path.Count; i++) points[i] = path[path.Count - 1 - i];
-        preview.DrawLine(points);
+        // the preview copies the points, so one buffer serves every frame
+        if (_previewPoints.Length != path.Count) _previewPoints = new Vector2[path.Count];
+        for (var i = 0; i < path.Count; i++) _previewPoints[i] = path[path.Count - 1 - i];
+        preview.DrawLine(_previewPoints);
         if (preview.TapEffect != null) preview.TapEffect.Position = path[^1];
     }
 
