@@ -69,7 +69,11 @@ public sealed partial class GameplayController : Singleton<GameplayController>
         }
     }
 
-    protected override void Start() => StartRoutine(StartUp());
+    protected override void Awake()
+    {
+        base.Awake();
+        StartRoutine(StartUp());
+    }
 
     private IEnumerator StartUp()
     {
