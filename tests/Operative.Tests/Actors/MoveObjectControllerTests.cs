@@ -72,4 +72,27 @@ public class MoveObjectControllerTests
         Assert.False(player.moving);
         Assert.Equal(player.GameObject.Position, player.TfMovingTarget.Position);
     }
+
+    [Theory]
+    [InlineData(1, 0, 10, 4f, 8f, 5f, "1")]
+    [InlineData(3, 2, 15, 4.5f, 9f, 7f, "3")]
+    [InlineData(5, 9, 20, 7f, 14f, 11f, "10")]
+    public void The_rank_and_the_worn_skin_give_the_statistics_and_the_look(int rank, int skin, int hp, float walk, float run, float endurance, string skinName)
+    {
+        using var field = OperativeField.OnOpenGrid(40, 40, record =>
+        {
+            record.Characters[0].RankLevel = rank;
+            record.Characters[0].CurrentSkinSelect = skin;
+        });
+        var player = field.Player;
+        Assert.Equal((hp, hp), (player.hp, player.maxhp));
+        Assert.Equal((walk, run), (player.walkSpeed, player.runSpeed));
+        Assert.Equal((endurance, endurance), (player.endurance, player.maxendurance));
+        Assert.Equal(skinName, player.Skeleton.Skin);
+
+        // the pace of the legs is measured against the first rank's run, whatever rank runs
+        player.SwitchWalkRun(true);
+        player.MoveToPos(new Vector2(30.5f, 30.5f));
+        Assert.Equal(run / 8f * 1.5f, player.Skeleton.TimeScale, 3);
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Operative.Actors;
 using Operative.Boot;
+using Operative.Data;
 using Operative.Levels;
 using Operative.Play;
 using Operative.Platform.Pathfinding;
@@ -20,7 +21,7 @@ internal sealed class OperativeField : IDisposable
 {
     private readonly TempFolder _folder = new();
 
-    private OperativeField(Func<Engine, (SceneObject Level, Vector2 Spot)> buildLevel)
+    private OperativeField(Func<Engine, (SceneObject Level, Vector2 Spot)> buildLevel, Action<PlayerData>? prepareRecord = null)
     {
         Engine = new Engine(new EngineOptions { Seed = 3 });
         OperativeGame.Install(Engine, new GameSetup { DataDirectory = _folder.Path, DependencyCheck = new ControlledDependencyCheck() });
@@ -34,6 +35,7 @@ internal sealed class OperativeField : IDisposable
         Graph = level.GetComponent<PathGraphHost>()!.Graph!;
         Player = Engine.Instantiate(GameplayResource.Instance.PfPlayer, spot).GetComponent<PlayerController>()!;
         Gameplay.Player = Player;
+        prepareRecord?.Invoke(DataManager.Instance.PlayerData);
         Player.SetupData();
         Engine.Step();
         Player.canTapMove = true;
@@ -50,13 +52,16 @@ internal sealed class OperativeField : IDisposable
         return (engine.Add(LevelSceneBuilder.Build(template)), template.PlayerSpot);
     });
 
-    /// <summary>An open floor of <paramref name="width"/> × <paramref name="height"/> cells from the origin; the operative at (1.5, 1.5).</summary>
-    public static OperativeField OnOpenGrid(int width, int height) => new(engine =>
+    /// <summary>
+    /// An open floor of <paramref name="width"/> × <paramref name="height"/> cells from the origin; the operative at
+    /// (1.5, 1.5), set up from the record as <paramref name="prepareRecord"/> leaves it.
+    /// </summary>
+    public static OperativeField OnOpenGrid(int width, int height, Action<PlayerData>? prepareRecord = null) => new(engine =>
     {
         var level = new SceneObject("TestGrid");
         level.AddComponent(new PathGraphHost { Graph = new GridGraph(new GridBounds(0, 0, width, height), (_, _) => true) });
         return (engine.Add(level), new Vector2(1.5f, 1.5f));
-    });
+    }, prepareRecord);
 
     public Engine Engine { get; }
     public SceneObject Level { get; }

@@ -85,7 +85,9 @@ public class PlayerHealthTests
         using var field = OperativeField.OnOpenGrid(20, 20);
         var player = field.Player;
 
-        player.Hide();
+        field.Engine.Input.FeedKeyTap(Operative.Platform.Input.Key.H);
+        field.Engine.Step();
+        Assert.True(player.hiding, "the debug key hides");
         field.Engine.Step(180);
         player.Hide();
         field.Engine.Step(150);
