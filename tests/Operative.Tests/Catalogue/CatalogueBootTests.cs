@@ -89,7 +89,7 @@ public sealed class CatalogueBootTests
         };
         await using var stub = await BundleStub(bundle, manifest, download);
         using var log = new CapturedLog();
-        using var boot = new ContentBoot(stub.BaseUrl, timeout: TimeSpan.FromSeconds(0.5));
+        using var boot = new ContentBoot(stub.BaseUrl, timeout: TimeSpan.FromSeconds(fault == "a hang" ? 0.5 : 10)); // only the hang waits its timeout out
 
         boot.StepUntilGameplay();
         boot.StepUntilSettled();

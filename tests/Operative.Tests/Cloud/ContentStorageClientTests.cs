@@ -53,7 +53,7 @@ public sealed class ContentStorageClientTests
     public async Task A_manifest_that_cannot_be_used_gives_no_address(string fault, RequestDelegate answer, string message)
     {
         await using var stub = await LoopbackStub.StartAsync(("/bundles/manifest", answer));
-        using var client = new ContentStorageClient(stub.BaseUrl, TimeSpan.FromSeconds(0.3));
+        using var client = new ContentStorageClient(stub.BaseUrl, TimeoutFor(fault));
 
         var failure = await Assert.ThrowsAsync<CloudRequestException>(() => client.GetDownloadAddressAsync("chapter1"));
 
@@ -75,7 +75,7 @@ public sealed class ContentStorageClientTests
     public async Task A_download_that_does_not_match_the_manifest_or_the_cap_is_refused(string fault, long size, string sha256, RequestDelegate answer, string message)
     {
         await using var stub = await LoopbackStub.StartAsync(("/bundles/chapter1", answer));
-        using var client = new ContentStorageClient(stub.BaseUrl, TimeSpan.FromSeconds(0.3));
+        using var client = new ContentStorageClient(stub.BaseUrl, TimeoutFor(fault));
         var address = new DownloadAddress(new Uri(stub.BaseUrl, "bundles/chapter1"), size, sha256);
 
         var failure = await Assert.ThrowsAsync<CloudRequestException>(() => client.DownloadAsync(address, Cap));
@@ -83,4 +83,7 @@ public sealed class ContentStorageClientTests
         Assert.True(failure.Message.Contains(message, StringComparison.Ordinal), $"{fault}: {failure.Message}");
         Assert.Equal(size > Cap ? 0 : 1, stub.Hits("/bundles/chapter1"));
     }
+
+    // Only the hang waits out its timeout; the others get time to answer on a busy machine.
+    private static TimeSpan TimeoutFor(string fault) => TimeSpan.FromSeconds(fault == "a hang" ? 0.3 : 10);
 }

@@ -79,7 +79,7 @@ public sealed class RemoteConfigClientTests
         var good = true;
         await using var stub = await LoopbackStub.StartAsync(("/config", context => good ? Answer.Json("""{"Speed":"fast"}""")(context) : answer(context)));
         using var log = new CapturedLog();
-        using var client = Client(stub.BaseUrl, timeoutSeconds: 0.3);
+        using var client = Client(stub.BaseUrl, timeoutSeconds: fault == "a hang" ? 0.3 : 10); // only the hang waits its timeout out
         await client.FetchAsync(TimeSpan.Zero);
         client.Activate();
         var firstFetch = client.Info.FetchTime;
