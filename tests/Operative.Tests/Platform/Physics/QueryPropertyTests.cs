@@ -51,16 +51,16 @@ public sealed class QueryPropertyTests
     [Fact]
     public void Ray_casts_and_box_queries_agree_with_a_brute_force_pass()
     {
-        World.Sample(spec =>
+        World.Sample(scenario =>
         {
             var scene = new PhysicsScene();
-            var walls = scene.Walls(spec.Walls, spec.MapOrigin, spec.CellSize, spec.WallLayer);
-            var shapes = spec.Shapes.Select((s, i) => s.IsCircle
+            var walls = scene.Walls(scenario.Walls, scenario.MapOrigin, scenario.CellSize, scenario.WallLayer);
+            var shapes = scenario.Shapes.Select((s, i) => s.IsCircle
                 ? (Collider)scene.Circle($"c{i}", s.Center, s.Size.X, s.Layer, s.IsTrigger)
                 : scene.Box($"b{i}", s.Center, s.Size, s.Layer, s.IsTrigger)).ToList();
-            if (spec.Synced) scene.World.SyncTransforms();
+            if (scenario.Synced) scene.World.SyncTransforms();
 
-            foreach (var ray in spec.Rays)
+            foreach (var ray in scenario.Rays)
             {
                 var expected = BruteForceRay(walls, shapes, ray);
                 var actual = scene.World.RayCast(ray.Origin, ray.Direction, ray.Distance, ray.Mask);
@@ -70,7 +70,7 @@ public sealed class QueryPropertyTests
             }
 
             var found = new List<Collider>();
-            foreach (var (center, size, mask) in spec.Boxes)
+            foreach (var (center, size, mask) in scenario.Boxes)
             {
                 scene.World.OverlapBox(center, size, mask, found);
                 var expected = BruteForceBox(walls, shapes, center, size, mask).Select(c => c.Name).Order();
