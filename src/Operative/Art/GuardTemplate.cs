@@ -1,6 +1,7 @@
 using System.Numerics;
 using Operative.Actors;
 using Operative.Data;
+using Operative.Play;
 using Operative.Platform.Pathfinding;
 using Operative.Platform.Physics;
 using Operative.Platform.Scenes;
@@ -16,6 +17,7 @@ public static class GuardTemplate
 {
     public const float ContactRadius = 0.45f;
     public static readonly Vector2 MarkerOffset = new(0f, 1.1f);
+    public const string ViewConeName = "FieldOfView";
 
     public static Template Create(string name, EnemyType type) => new(name, () => Build(type));
 
@@ -39,6 +41,13 @@ public static class GuardTemplate
         marker.AddComponent(new GuardTargetRenderer { Offset = MarkerOffset });
         marker.SetActive(false);
         root.AddChild(marker);
+
+        // hidden until the guard's set-up shows it; its points are world points, so riding on the guard is harmless
+        var cone = new SceneObject(ViewConeName);
+        cone.AddComponent(new FieldOfView { layerMask = LayerMask.Of(LevelSceneBuilder.WallLayer) });
+        cone.AddComponent<ViewConeRenderer>();
+        cone.SetActive(false);
+        root.AddChild(cone);
 
         root.AddComponent(new EnemyController
         {

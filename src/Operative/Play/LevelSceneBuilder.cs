@@ -17,13 +17,16 @@ public static class LevelSceneBuilder
     public const string WallName = "Wall";
     public const string PlayerSpotName = "PlayerSpot";
 
+    /// <summary>The walls' physics layer, apart from the actors', so view cones cast at walls alone.</summary>
+    public const int WallLayer = 8;
+
     /// <summary>A detached level root; the caller brings it to life at the world origin.</summary>
     public static SceneObject Build(LevelTemplate template)
     {
         var root = new SceneObject(template.Name);
         var floor = TileMapObject(FloorName, template.WalkableTileMap, "Floor");
         var wall = TileMapObject(WallName, template.WallTileMap, "Ground");
-        wall.AddComponent<TileMapCollider>();
+        wall.AddComponent(new TileMapCollider { Layer = WallLayer });
         root.AddChild(floor);
         root.AddChild(wall);
 
