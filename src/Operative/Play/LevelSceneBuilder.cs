@@ -1,3 +1,4 @@
+using Operative.Art;
 using Operative.Levels;
 using Operative.Platform.Pathfinding;
 using Operative.Platform.Physics;
@@ -8,7 +9,7 @@ namespace Operative.Play;
 
 /// <summary>
 /// Turns a level template of the catalogue into the level's scene objects: the walkable floor map with its
-/// renderer, the child "Wall" map with its collider and renderer, the path graph of floor cells not under a
+/// renderer and seams, the child "Wall" map with its collider, renderer and depth, the path graph of floor cells not under a
 /// wall, the operative's spot, and the <see cref="LevelController"/> on the root.
 /// </summary>
 public static class LevelSceneBuilder
@@ -27,6 +28,8 @@ public static class LevelSceneBuilder
         var floor = TileMapObject(FloorName, template.WalkableTileMap, "Floor");
         var wall = TileMapObject(WallName, template.WallTileMap, "Ground");
         wall.AddComponent(new TileMapCollider { Layer = WallLayer });
+        floor.AddComponent<FloorGridRenderer>();
+        wall.AddComponent<WallDepthRenderer>();
         root.AddChild(floor);
         root.AddChild(wall);
 
