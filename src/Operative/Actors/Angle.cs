@@ -2,7 +2,11 @@ using System.Numerics;
 
 namespace Operative.Actors;
 
-/// <summary>Facing angles for the actors: a direction turned into degrees from +Y, counter-clockwise.</summary>
+/// <summary>
+/// Facing angles for the actors. <see cref="CalculateAngle"/> measures from +Y, while an actor's node is drawn
+/// facing its own +X and the path agent turns it that way; <see cref="FacingRotation"/> is the one place
+/// that turns the first into the second.
+/// </summary>
 public static class Angle
 {
     /// <summary>
@@ -28,5 +32,18 @@ public static class Angle
         }
         else radians = y < 0 ? Math.PI : 0;
         return (float)(radians * 180 / Math.PI);
+    }
+
+    /// <summary>
+    /// The node rotation, in degrees from +X in (−180, 180], that turns an actor to face <paramref name="direction"/>:
+    /// the angle from +Y a quarter turn on. Set it as the node's rotation; the zero vector faces up, as
+    /// <see cref="CalculateAngle"/> gives 0 for it.
+    /// </summary>
+    public static float FacingRotation(Vector2 direction)
+    {
+        var degrees = (CalculateAngle(direction) + 90f) % 360f;
+        if (degrees > 180f) degrees -= 360f;
+        else if (degrees <= -180f) degrees += 360f;
+        return degrees;
     }
 }
