@@ -15,4 +15,22 @@ public sealed partial class GameplayResource
     public Template PfCommander { get; } = GuardTemplate.Create("Commander", EnemyType.Commander);
     public Template PfBoss { get; } = GuardTemplate.Create("Boss", EnemyType.Boss);
     public Template PfGuard { get; } = GuardTemplate.Create("Guard", EnemyType.Guard);
+
+    /// <summary>The guards' bullet.</summary>
+    public Template PfEnemyBullet { get; } = BulletTemplate.Create();
+
+    /// <summary>Muzzle flashes of a rifle and of a pistol.</summary>
+    public Template GOBulletAK { get; } = MuzzleFlashTemplates.Rifle();
+    public Template GOBulletPistol { get; } = MuzzleFlashTemplates.Pistol();
+
+    /// <summary>The pool under a body, and the spray where fire meets the operative.</summary>
+    public Template GOBloodDie { get; } = BloodTemplates.Die();
+    public Template GOBloodImpact { get; } = BloodTemplates.Impact();
+
+    /// <summary>Bloody footprints of the left and the right foot.</summary>
+    public Template PfFootstepL { get; } = FootprintTemplates.Left();
+    public Template PfFootstepR { get; } = FootprintTemplates.Right();
+
+    /// <summary>Sparks where a strike meets a shield.</summary>
+    public Template PfEffectSpark { get; } = StrikeSparkTemplate.Create();
 }
