@@ -4,16 +4,19 @@ using Operative.Boot;
 using Operative.Data;
 using Operative.Play;
 using Operative.Platform.Input;
+using Operative.Platform.Physics;
 using Operative.Platform.Scenes;
 using Operative.Platform.Skeleton;
+using Operative.Platform.Timing;
 
 namespace Operative.Actors;
 
 /// <summary>
 /// A guard: set up from the enemy table of its chapter and level, it wanders between random points of a disc
-/// around the world origin, and dies where the wave allows it. Sight, alerts and attacks build on this.
+/// around the world origin, turns toward an operative running close by, looks for the operative and for bodies,
+/// answers other guards' alerts, attacks, and dies where the wave allows it. The states are <see cref="EnemyState"/>.
 /// </summary>
-public sealed class EnemyController : MoveObjectController
+public sealed partial class EnemyController : MoveObjectController
 {
     public const string EnemyTag = "Enemy";
     public const string BossTag = "EnemyBoss";
@@ -24,51 +27,107 @@ public sealed class EnemyController : MoveObjectController
     /// <summary>Radius of the disc of random destinations, around the world origin.</summary>
     public int randomMoveRange = 3;
 
+    /// <summary>Head-turn step of the look-around, in degrees per frame.</summary>
+    public float boneRotateSpeed = 20f;
+
     public EnemyState EnemyState = EnemyState.Walk;
+
+    /// <summary>Muzzle point: bullets and muzzle effects start here.</summary>
+    public SceneObject TfBulletFollow = null!;
+
+    /// <summary>Base of the head; the view direction is <see cref="TfHeadDirection"/> minus this.</summary>
+    public SceneObject TfHead = null!;
+
+    /// <summary>A point in front of the head, turned with the "head" bone.</summary>
+    public SceneObject TfHeadDirection = null!;
+
+    public Bone? bone;
+
+    /// <summary>The drawn view cone; its length comes from the table, not from the detection distance.</summary>
+    public FieldOfView fieldOfView = null!;
     public EnemyType EnemyType = EnemyType.Soldier;
 
-    /// <summary>Health one bullet takes; from the enemy table.</summary>
-    public int Damage = 5;
+    /// <summary>Rifle when true, pistol when false.</summary>
+    public bool useAK = true;
 
     /// <summary>The contact trigger, tagged "Enemy" or "EnemyBoss", and "DeadEnemy" once the body lies.</summary>
     public SceneObject TriggerCollider = null!;
 
+    /// <summary>The shield trigger of shielded guards, tagged "EnemyShield", and "DeadEnemy" once the body lies.</summary>
+    public SceneObject? ShieldTriggerCollider;
+
     /// <summary>The target marker above the guard.</summary>
     public SkeletonAnimation SkeTarget = null!;
 
-    /// <summary>Set on the first alert, never cleared.</summary>
+    /// <summary>Layers the sight ray passes through.</summary>
+    public int ignoreLayerMask = LayerMask.Of(LayerMask.IgnoreRaycastLayer);
+
+    /// <summary>Set on the first alert or body found, never cleared.</summary>
     public bool warned;
 
     /// <summary>This guard raised the wave's alarm.</summary>
     public bool isEnemyAlarm;
 
+    /// <summary>Countdown of PrepareAttack, in seconds.</summary>
+    public float TimePrepareAttack = 0.5f;
+
+    /// <summary>Bullet speed, units per second.</summary>
+    public float bulletForce = 100f;
+
+    /// <summary>Health one bullet takes; from the enemy table.</summary>
+    public int Damage = 5;
+
+    /// <summary>Longest Trace, in seconds.</summary>
+    public float maxTimeTrace = 5f;
+
     /// <summary>Longest Warn, in seconds.</summary>
     public float maxTimeWarn = 10f;
 
-    /// <summary>Time spent in Warn.</summary>
+    /// <summary>Turned toward a running operative and not yet arrived.</summary>
+    public bool turnBack;
+
+    /// <summary>Time spent in Trace or Warn.</summary>
     public float TraceCount;
 
+    /// <summary>The current chase has been started.</summary>
+    public bool isTracing;
+
+    public Routine? CLookAround;
+    public bool lookingAround;
+
+    /// <summary>The operative is inside this guard's shield trigger.</summary>
+    public bool ShieldCol;
+
     private GameplayController gpc = null!;
+    private GameplayResource gpr = null!;
 
     /// <summary>Speeds and damage from the enemy table: the row of the current chapter, element level − 1.</summary>
     public void SetupData(int level, EnemyType type)
     {
         SetupData();
         gpc = GameplayController.Instance;
+        gpr = GameplayResource.Instance;
+        fieldOfView.SetFoV(fov);
+        fieldOfView.GameObject.SetActive(true);
         EnemyType = type;
-        var rows = GameplayResource.Instance.EnemiesLevelData.LevelDataFor(type);
+        var rows = gpr.EnemiesLevelData.LevelDataFor(type);
         var row = rows[Math.Clamp(gpc.CurrentIndex, 0, rows.Count - 1)];
         var index = level - 1;
         Damage = row.Damage;
         walkSpeed = row.SpeedWalk[index];
         runSpeed = row.SpeedRun[index];
+        fieldOfView.viewDistance = row.SizeFOV[index];
         SwitchWalkRun(false);
+        SetAnim(ActorAnimations.Idle, true, cleartrack: true, settoslot: true);
     }
 
     protected override void Start()
     {
         OnStart();
         Skeleton.Complete += OnEnemyCompleteAnim;
+        // the shot on "onatk" (OnEnemyAnimEvent, ShootBullet from PfEnemyBullet) comes with the guards' bullets
+        SkeTarget.Complete += OnComleteSkeTarget;
+        bone = Skeleton.FindBone(GuardSkeleton.Head);
         // the base arrival handler was subscribed at creation, so this one runs after it
         agent.DestinationReached += DoneMove;
     }
@@ -76,48 +135,24 @@ public sealed class EnemyController : MoveObjectController
     protected override void Update()
     {
         OnUpdate();
+        FollowHeadBone();
+        fieldOfView.SetOrigin(GameObject.Position);
+        fieldOfView.SetAimDirection(HeadDirection);
+        CheckTargetEnemy();
+        FindTargetPlayer();
         OnStateUpdate();
         if (Engine.Input.IsKeyPressed(Key.I)) Warn();
     }
 
-    /// <summary>The timers of the states: an alerted guard calms down after <see cref="maxTimeWarn"/>.</summary>
-    public void OnStateUpdate()
-    {
-        if (dead || EnemyState != EnemyState.Warn) return;
-        TraceCount += Clock.DeltaTime;
-        if (TraceCount <= maxTimeWarn) return;
-        EnemyState = EnemyState.Walk;
-        TraceCount = 0;
-        MoveRandom(false);
-    }
+    /// <summary>The head's view direction, from the base of the head to the point in front of it.</summary>
+    public Vector2 HeadDirection => Vector2.Normalize(TfHeadDirection.Position - TfHead.Position);
 
-    /// <summary>Arrival: a patrolling guard picks its next point a moment later; an alerted one runs on.</summary>
-    public new void DoneMove()
+    // the point in front of the head turns with the "head" bone, so the sight turns with the head
+    private void FollowHeadBone()
     {
-        if (EnemyState == EnemyState.Walk) Engine.Delays.Call(WanderPause, () => MoveRandom());
-        else if (EnemyState == EnemyState.Warn) Engine.Delays.Call(WanderPause, RunRandom);
-    }
-
-    /// <summary>
-    /// Alerted: the guard raises its weapon and then runs from point to point; the first guard of the wave to be
-    /// alerted raises the alarm. The alarm sound, the portal closing and the cone colour come with the guards' senses.
-    /// </summary>
-    public void Warn()
-    {
-        if (dead) return;
-        EnemyState = EnemyState.Warn;
-        warned = true;
-        SetAnim(GuardSkeleton.IdleToAttack, false);
-        if (gpc.EnemyAlarm) return;
-        isEnemyAlarm = true;
-        gpc.EnemyAlarm = true;
-    }
-
-    private void OnEnemyCompleteAnim(TrackEntry entry)
-    {
-        if (entry.AnimationName != GuardSkeleton.IdleToAttack) return;
-        if (EnemyState == EnemyState.Warn) Engine.Delays.Call(WanderPause, RunRandom);
-        else SetAnim(GuardSkeleton.IdleAttack, true);
+        if (bone == null) return;
+        var radians = bone.WorldRotation * MathF.PI / 180f;
+        TfHeadDirection.LocalPosition = TfHead.LocalPosition + new Vector2(MathF.Cos(radians), MathF.Sin(radians));
     }
 
     /// <summary>Heads for a uniformly random point of the disc of <see cref="randomMoveRange"/> around the world origin.</summary>
@@ -135,27 +170,5 @@ public sealed class EnemyController : MoveObjectController
         var angle = random.NextSingle() * MathF.Tau;
         var radius = MathF.Sqrt(random.NextSingle());
         return new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
-    }
-
-    /// <summary>
-    /// Outside KillAll waves only the Boss can die. The death counts a kill; the target's death freezes the
-    /// actors and, a second later, ends the wave's target phase.
-    /// </summary>
-    public override void Die()
-    {
-        var levelType = gpc.CurrentLevelPlaying?.LevelType;
-        if (levelType != LevelType.KillAll && EnemyType != EnemyType.Boss) return;
-        if (dead) return;
-        EnemyState = EnemyState.Walk;
-        base.Die();
-        SkeTarget.GameObject.SetActive(false);
-        gpc.CurrentDeadEnemies.Add(this);
-        Engine.Delays.Call(0.1f, () => TriggerCollider.Tag = DeadEnemyTag);
-        gpc.CurrentEnemiesKilled++;
-        // Reopening the portal and stopping this guard's alarm sound come with the portal and the sound service.
-        if (EnemyType != EnemyType.Boss || levelType == LevelType.KillAll) return;
-        gpc.StopAnimObjects();
-        Engine.Delays.Call(TargetDeathFreeze, () => gpc.GameState = GameState.TargetKilled);
-        // Placing the case or the exit portal after the target's death comes with the case and portal placement.
     }
 }

@@ -14,6 +14,9 @@ public static class GuardSkeleton
     public const string IdleAttack = "idle_atk";
     public const string OnAttack = "onatk";
 
+    /// <summary>Where the "head" bone sits on the guard.</summary>
+    public static readonly Vector2 HeadOffset = new(0.03f, 0f);
+
     public const string MarkerStart = "start";
     public const string MarkerEnd = "end";
 
@@ -22,12 +25,12 @@ public static class GuardSkeleton
 
     public static SkeletonData Data => SharedGuard.Value;
 
-    /// <summary>The marker over a guard: "start" pops it in, "end" lets it go.</summary>
+    /// <summary>The marker over a guard: "start" pops it in, "idle" holds it, "end" lets it go.</summary>
     public static SkeletonData TargetMarker => SharedMarker.Value;
 
     private static SkeletonData BuildGuard() => new SkeletonDataBuilder("guard")
         .Bone("root")
-        .Bone(Head, "root", new Vector2(0.03f, 0f))
+        .Bone(Head, "root", HeadOffset)
         .Animation(ActorAnimations.Idle, 2f)
         .Animation(ActorAnimations.Walk, 0.9f, Footsteps)
         .Animation(ActorAnimations.Run, 0.55f, Footsteps)
@@ -41,6 +44,7 @@ public static class GuardSkeleton
         .Bone("root")
         .Animation(MarkerStart, 0.4f)
         .Animation(MarkerEnd, 0.3f)
+        .Animation(ActorAnimations.Idle, 1f)
         .Build();
 
     private static void Footsteps(AnimationEventsBuilder events) =>

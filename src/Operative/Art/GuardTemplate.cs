@@ -16,6 +16,13 @@ namespace Operative.Art;
 public static class GuardTemplate
 {
     public const float ContactRadius = 0.45f;
+
+    // how far and how wide a guard notices the operative; the drawn cone's length comes from the table
+    public const float SightDistance = 8f;
+    public const float SightAngle = 90f;
+
+    // turning the head a whole degree or two a frame lands every look-around phase on its target
+    public const float LookAroundStep = 3f;
     public static readonly Vector2 MarkerOffset = new(0f, 1.1f);
     public const string ViewConeName = "FieldOfView";
 
@@ -30,6 +37,14 @@ public static class GuardTemplate
         var skeleton = body.AddComponent(new SkeletonAnimation(GuardSkeleton.Data));
         body.AddComponent(new GuardRenderer { Look = GuardLook.For(type) });
         root.AddChild(body);
+
+        // the head's base and the point in front of it, which the controller turns with the "head" bone
+        var head = new SceneObject("TfHead") { LocalPosition = GuardSkeleton.HeadOffset };
+        var headDirection = new SceneObject("TfHeadDirection") { LocalPosition = head.LocalPosition + Vector2.UnitX };
+        var muzzle = new SceneObject("TfBulletFollow") { LocalPosition = new Vector2(0.8f, -0.12f) };
+        root.AddChild(head);
+        root.AddChild(headDirection);
+        root.AddChild(muzzle);
 
         var trigger = new SceneObject("Trigger") { Tag = EnemyController.EnemyTag };
         trigger.AddComponent(new CircleCollider { Radius = ContactRadius, IsTrigger = true });
@@ -56,6 +71,14 @@ public static class GuardTemplate
             TfBody = body,
             TriggerCollider = trigger,
             SkeTarget = markerSkeleton,
+            TfHead = head,
+            TfHeadDirection = headDirection,
+            TfBulletFollow = muzzle,
+            fieldOfView = cone.GetComponent<FieldOfView>()!,
+            useAK = GuardLook.For(type).Rifle,
+            viewDistance = SightDistance,
+            fov = SightAngle,
+            boneRotateSpeed = LookAroundStep,
             isPlayer = false,
         });
         return root;

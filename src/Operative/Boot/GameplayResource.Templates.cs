@@ -33,4 +33,7 @@ public sealed partial class GameplayResource
 
     /// <summary>Sparks where a strike meets a shield.</summary>
     public Template PfEffectSpark { get; } = StrikeSparkTemplate.Create();
+
+    /// <summary>The alert mark over a guard that enters Warn.</summary>
+    public Template GOExclamation { get; } = ExclamationTemplate.Create();
 }

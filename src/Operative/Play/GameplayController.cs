@@ -8,6 +8,7 @@ using Operative.Platform.CameraRig;
 using Operative.Platform.Diagnostics;
 using Operative.Platform.Scenes;
 using Operative.Platform.Tiles;
+using Operative.Platform.Timing;
 
 namespace Operative.Play;
 
@@ -52,6 +53,12 @@ public sealed partial class GameplayController : Singleton<GameplayController>
     public int CurrentIndex { get; set; }
 
     public bool EnemyAlarm { get; set; }
+
+    /// <summary>The alarm's pending repeat, so that a restart can cancel it.</summary>
+    public DelayHandle? PlayAlarm { get; set; }
+
+    /// <summary>Taps since the operative last chose a guard as its target.</summary>
+    public int EnemyClickCount { get; set; }
 
     private int _CurrentEnemiesKilled;
 
@@ -147,7 +154,8 @@ public sealed partial class GameplayController : Singleton<GameplayController>
             Engine.Destroy(guard.TfMovingTarget);
             Engine.Destroy(guard.GameObject);
         }
-        // The portal, the sounds and the alarm repeat are cleared here once they exist.
+        PlayAlarm?.Cancel();
+        // The portal and the sounds are cleared here once they exist.
         PathRenderer.ClearLine();
         GOMainMenu?.SetActive(false);
         EnemyAlarm = false;

@@ -1,0 +1,46 @@
+using Operative.Art;
+using Operative.Data;
+using Operative.Play;
+
+namespace Operative.Actors;
+
+public sealed partial class EnemyController
+{
+    public const float BodyTagDelay = 0.1f;
+
+    /// <summary>
+    /// Outside KillAll waves only the Boss can die. The death counts a kill and leaves a body other guards can
+    /// find; the target's death freezes the actors and, a second later, ends the wave's target phase.
+    /// </summary>
+    public override void Die()
+    {
+        var levelType = gpc.CurrentLevelPlaying?.LevelType;
+        if (levelType is LevelType.KillTarget or LevelType.FindDocument && EnemyType != EnemyType.Boss) return;
+        if (dead) return;
+        EnemyState = EnemyState.Walk;
+        // reopening a closed portal once no guard is in Warn or Trace comes with the portal
+        base.Die();
+        fieldOfView.GameObject.SetActive(false);
+        if (lookingAround) StopRoutine(CLookAround);
+        lookingAround = false;
+        SkeTarget.GameObject.SetActive(false);
+        gpc.CurrentDeadEnemies.Add(this);
+        Engine.Delays.Call(BodyTagDelay, () =>
+        {
+            TriggerCollider.Tag = DeadEnemyTag;
+            if (ShieldTriggerCollider != null) ShieldTriggerCollider.Tag = DeadEnemyTag;
+        });
+        gpc.CurrentEnemiesKilled++;
+        if (EnemyType == EnemyType.Boss && levelType != LevelType.KillAll)
+        {
+            gpc.StopAnimObjects();
+            Engine.Delays.Call(TargetDeathFreeze, () =>
+            {
+                gpc.GameState = GameState.TargetKilled;
+                // placing the case (FindDocument) or the exit portal (KillTarget) comes with SpawnCase and SpawnPortal
+            });
+        }
+        // the alarm's repeat ends by itself now the guard is out of Warn; when isEnemyAlarm, stopping the
+        // sound (SoundController.StopSound) comes with the sound service
+    }
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Operative.Platform.Physics;
+
+namespace Operative.Actors;
+
+public sealed partial class EnemyController
+{
+    public const float BloodImpactSeconds = 2f;
+
+    /// <summary>Looks for the operative, then for bodies, and turns what is seen into the state's reaction.</summary>
+    public void FindTargetPlayer()
+    {
+        if (dead) return;
+        if (SeesPlayer()) ReactToSighting();
+        if (gpc.CurrentDeadEnemies.Count == 0 || warned) return;
+        foreach (var body in gpc.CurrentDeadEnemies)
+        {
+            if (!InViewCone(body.GameObject.Position, out var direction)) continue;
+            var world = PhysicsWorld.Of(Engine);
+            if (!world.RayCast(GameObject.Position, direction, viewDistance, LayerMask.DefaultRaycastLayers, out var hit)) continue;
+            if (hit.Collider!.Tag == DeadEnemyTag && EnemyState == EnemyState.Walk) DetectDeadBody(hit.Collider.GameObject);
+        }
+    }
+
+    /// <summary>
+    /// The operative is within <see cref="MoveObjectController.viewDistance"/>, less than half of
+    /// <see cref="MoveObjectController.fov"/> off the head's direction, not hiding, and the first collider on
+    /// the ray to it is its own.
+    /// </summary>
+    public bool SeesPlayer()
+    {
+        var player = gpc.Player;
+        if (player == null || player.hiding || !InViewCone(player.GameObject.Position, out var direction)) return false;
+        PhysicsWorld.Of(Engine).RayCast(GameObject.Position, direction, viewDistance, ~ignoreLayerMask, out var hit);
+        return hit.Hit && hit.Collider!.Tag == OperativeTemplate.PlayerTag;
+    }
+
+    private bool InViewCone(Vector2 point, out Vector2 direction)
+    {
+        var offset = point - GameObject.Position;
+        var distance = offset.Length();
+        direction = distance > 0 ? offset / distance : Vector2.Zero;
+        if (!(distance < viewDistance) || distance == 0) return false;
+        var cos = Math.Clamp(Vector2.Dot(HeadDirection, direction), -1f, 1f);
+        return MathF.Acos(cos) * 180f / MathF.PI < fov / 2f;
+    }
+
+    private void ReactToSighting()
+    {
+        switch (EnemyState)
+        {
+            case EnemyState.Trace:
+            case EnemyState.CheckAttack:
+            case EnemyState.Warn:
+            case EnemyState.GoToWarn:
+                AttackPlayer();
+                // the blood-impact effect (GOBloodImpact) at the operative's collider comes with the effects
+                break;
+            case EnemyState.Walk when turnBack:
+                AttackPlayerNow();
+                break;
+            case EnemyState.Walk:
+                PrepareAttackPlayer();
+                break;
+        }
+    }
+}

@@ -1,0 +1,54 @@
+using Operative.Art;
+using Operative.Data;
+using Operative.Play;
+using Operative.Platform.Skeleton;
+
+namespace Operative.Actors;
+
+public sealed partial class EnemyController
+{
+    public const float TapReach = 1f;
+
+    /// <summary>
+    /// A tap on this guard makes it the operative's target and sends the operative walking to it; where guards
+    /// can be struck (any in KillAll, else only the Boss), once the first tutorial is done and taps move.
+    /// </summary>
+    public void CheckTargetEnemy()
+    {
+        var input = Engine.Input;
+        if (!input.PointerPressed) return;
+        if (gpc.CurrentLevelPlaying?.LevelType != LevelType.KillAll && EnemyType != EnemyType.Boss) return;
+        var player = gpc.Player;
+        if (player == null || !DataManager.Instance.PlayerData.DoneFirstTut || !player.canTapMove) return;
+
+        if (dead)
+        {
+            if (player.CurrentTarget == this) player.CurrentTarget = null;
+            return;
+        }
+        if (gpc.CameraCinematics.IsPlaying || player.hiding) return;
+        var tapped = Engine.Viewport.ScreenToWorld(input.PointerPosition);
+        if (System.Numerics.Vector2.Distance(tapped, GameObject.Position) >= TapReach)
+        {
+            // the tap is another guard's, or nobody's
+            if (player.CurrentTarget == null || player.CurrentTarget == this) player.CurrentTarget = null;
+            return;
+        }
+        if (player.CurrentTarget == this) return;
+        if (player.CurrentTarget != null && EnemyType != EnemyType.Boss)
+            player.CurrentTarget.SkeTarget.SetAnimation(0, GuardSkeleton.MarkerEnd, loop: false);
+        player.CurrentTarget = this;
+        SkeTarget.GameObject.SetActive(true);
+        SkeTarget.SetAnimation(0, GuardSkeleton.MarkerStart, loop: false);
+        gpc.EnemyClickCount = 0;
+        player.SwitchWalkRun(false);
+        player.MoveToTarget(GameObject);
+    }
+
+    /// <summary>The marker idles once it has popped in, and hides once it has let go.</summary>
+    private void OnComleteSkeTarget(TrackEntry entry)
+    {
+        if (entry.AnimationName == GuardSkeleton.MarkerStart) SkeTarget.SetAnimation(0, ActorAnimations.Idle, loop: true);
+        else if (entry.AnimationName == GuardSkeleton.MarkerEnd) SkeTarget.GameObject.SetActive(false);
+    }
+}
