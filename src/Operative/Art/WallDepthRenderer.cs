@@ -9,8 +9,8 @@ namespace Operative.Art;
 
 /// <summary>
 /// Lifts the wall map on the same object off the floor, drawn over its flat tops: a light rim along each
-/// top edge that faces open floor, a darker front face along each bottom edge that does, and a soft shadow
-/// cast on the floor under it; crates, desks and lockers get a frame and a mark of their kind, so cover reads
+/// top edge that faces open floor, a darker front face along each bottom edge that does, a shaded right
+/// side, and the shadows they cast on the floor; crates, desks and lockers get a frame and a mark of their kind, so cover reads
 /// as boxes apart from the walls. Everything is one mesh, rebuilt only when the map changes.
 /// </summary>
 public sealed class WallDepthRenderer : WorldRenderer
@@ -18,9 +18,12 @@ public sealed class WallDepthRenderer : WorldRenderer
     public const float FaceHeight = 0.3f;
     public const float RimHeight = 0.07f;
     public const float ShadowDepth = 0.3f;
+    public const float SideWidth = 0.08f;
+    public const float SideShadowWidth = 0.12f;
     private const float FrameWidth = 0.06f;
 
     public static readonly Color ShadowColor = new(0, 0, 0, 150);
+    public static readonly Color SideShadowColor = new(0, 0, 0, 70);
     private static readonly Color ScreenColor = Color.FromHex("#8FD8E8");
 
     private readonly QuadMesh _mesh = new();
@@ -66,13 +69,23 @@ public sealed class WallDepthRenderer : WorldRenderer
         {
             var row = y;
             // rims and faces follow runs of one tile kind, so each box keeps its own shade
-            EdgeRuns(map, bounds, row, row + 1, (from, to, top) =>
+            EdgeRuns(map, bounds.Min.X, bounds.Max.X, x => new Cell(x, row), x => new Cell(x, row + 1), (from, to, top) =>
                 _mesh.Add(Strip(from, to, row + 1 - RimHeight, RimHeight, size), RimOf(top)));
-            EdgeRuns(map, bounds, row, row - 1, (from, to, top) =>
+            EdgeRuns(map, bounds.Min.X, bounds.Max.X, x => new Cell(x, row), x => new Cell(x, row - 1), (from, to, top) =>
             {
                 var face = FaceOf(top);
                 _mesh.Add(Strip(from, to, row, FaceHeight, size), Color.Lerp(face, top, 0.25f), face);
                 _mesh.Add(Strip(from, to, row - ShadowDepth, ShadowDepth, size), ShadowColor, Color.Transparent);
+            });
+        }
+        // the light falls from the upper left, so a wall's right side is in shade and casts a thin shadow
+        for (var x = bounds.Min.X; x <= bounds.Max.X; x++)
+        {
+            var column = x;
+            EdgeRuns(map, bounds.Min.Y, bounds.Max.Y, y => new Cell(column, y), y => new Cell(column + 1, y), (from, to, top) =>
+            {
+                _mesh.Add(Column(column + 1 - SideWidth, SideWidth, from, to, size), Color.Lerp(FaceOf(top), top, 0.4f));
+                _mesh.Add(Column(column + 1, SideShadowWidth, from, to, size), SideShadowColor);
             });
         }
     }
@@ -98,28 +111,31 @@ public sealed class WallDepthRenderer : WorldRenderer
     private Rect Strip(int from, int to, float y, float height, float size) =>
         new(_builtOrigin.X + from * size, _builtOrigin.Y + y * size, (to - from + 1) * size, height * size);
 
-    /// <summary>Runs of one tile kind along the row whose neighbour row holds no wall, with their top colour.</summary>
-    private static void EdgeRuns(TileMap map, CellBounds bounds, int row, int neighbourRow, Action<int, int, Color> run)
+    private Rect Column(float x, float width, int from, int to, float size) =>
+        new(_builtOrigin.X + x * size, _builtOrigin.Y + from * size, width * size, (to - from + 1) * size);
+
+    /// <summary>Runs of one tile kind along a line of cells whose neighbours across the edge hold no wall, with their top colour.</summary>
+    private static void EdgeRuns(TileMap map, int min, int max, Func<int, Cell> cellAt, Func<int, Cell> neighbourAt, Action<int, int, Color> run)
     {
-        var x = bounds.Min.X;
-        while (x <= bounds.Max.X)
+        var i = min;
+        while (i <= max)
         {
-            if (!OpenEdge(map, x, row, neighbourRow, out var tile))
+            if (!OpenEdge(map, cellAt(i), neighbourAt(i), out var tile))
             {
-                x++;
+                i++;
                 continue;
             }
-            var start = x;
-            while (x + 1 <= bounds.Max.X && OpenEdge(map, x + 1, row, neighbourRow, out var next) && next.Id == tile.Id) x++;
-            run(start, x, tile.Color);
-            x++;
+            var start = i;
+            while (i + 1 <= max && OpenEdge(map, cellAt(i + 1), neighbourAt(i + 1), out var next) && next.Id == tile.Id) i++;
+            run(start, i, tile.Color);
+            i++;
         }
     }
 
-    private static bool OpenEdge(TileMap map, int x, int row, int neighbourRow, out Tile tile)
+    private static bool OpenEdge(TileMap map, Cell cell, Cell neighbour, out Tile tile)
     {
         tile = default;
-        if (map.GetTile(new Cell(x, row)) is not { } found || map.HasTile(new Cell(x, neighbourRow))) return false;
+        if (map.GetTile(cell) is not { } found || map.HasTile(neighbour)) return false;
         tile = found;
         return true;
     }

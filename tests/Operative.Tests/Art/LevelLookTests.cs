@@ -30,7 +30,7 @@ public class LevelLookTests
     }
 
     [Fact]
-    public void A_wall_shows_a_rim_on_open_tops_a_darker_face_on_open_bottoms_and_a_shadow_on_the_floor_under_it()
+    public void A_wall_shows_a_rim_on_open_tops_darker_faces_on_open_bottoms_and_right_sides_and_their_shadows_on_the_floor()
     {
         // a three-cell wall with one more cell standing on its middle
         var (engine, map) = WallField([(0, 2), (1, 2), (2, 2), (1, 3)], LevelTiles.Wall);
@@ -41,6 +41,9 @@ public class LevelLookTests
         Assert.True(Luma(face.Top) < Luma(top) && Luma(face.Bottom) < Luma(top));
         var shadow = Assert.Single(quads, q => Near(q.Rect, new Rect(0, 2 - WallDepthRenderer.ShadowDepth, 3, WallDepthRenderer.ShadowDepth)));
         Assert.True(shadow.Top.A > 100 && shadow.Bottom.A == 0, "the shadow fades away from the wall");
+        var side = Assert.Single(quads, q => Near(q.Rect, new Rect(3 - WallDepthRenderer.SideWidth, 2, WallDepthRenderer.SideWidth, 1)));
+        Assert.True(Luma(side.Top) < Luma(top), "the right side is in shade");
+        Assert.Single(quads, q => Near(q.Rect, new Rect(3, 2, WallDepthRenderer.SideShadowWidth, 1)));
         // the middle of the lower row has a wall above it, the upper cell one below it
         var rims = quads.Where(q => q.Top == WallDepthRenderer.RimOf(top)).Select(q => q.Rect).OrderBy(r => r.X).ToList();
         Assert.Equal(3, rims.Count);
@@ -63,7 +66,7 @@ public class LevelLookTests
         var (wallEngine, _) = WallField([(0, 0), (1, 0)], LevelTiles.Wall);
         var plain = Quads(Draw(wallEngine));
 
-        Assert.Equal(3, plain.Count); // one rim, one face, one shadow for the run
+        Assert.Equal(5, plain.Count); // a rim, a face and its shadow for the run; its right side and that shadow
         var frame = WallDepthRenderer.FaceOf(LevelTiles.TileFor(furniture).Color);
         // a seam on each side of each box, even between the two
         Assert.Equal(4, framed.Count(q => q.Top == frame && q.Rect.Height >= 1f - 1e-4f));
