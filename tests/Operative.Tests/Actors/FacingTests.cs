@@ -50,6 +50,20 @@ public class FacingTests
     }
 
     [Theory]
+    [MemberData(nameof(Directions))]
+    public void A_guard_that_attacks_turns_its_muzzle_on_the_operative(float x, float y)
+    {
+        using var field = new GuardField();
+        var way = Vector2.Normalize(new Vector2(x, y));
+        var guard = field.AddGuard(new Vector2(15.5f, 15.5f), rotation: 45f);
+        field.PlacePlayer(guard.GameObject.Position + way * 6f);
+        guard.AttackPlayer();
+
+        var muzzle = guard.TfBulletFollow.Position - guard.GameObject.Position;
+        Assert.True(Vector2.Dot(Vector2.Normalize(muzzle), way) > 0.97f);
+    }
+
+    [Theory]
     [InlineData(1, 0, 0)]
     [InlineData(0, 1, 90)]
     [InlineData(-1, 0, 180)]
