@@ -1,11 +1,15 @@
+using System.Numerics;
+using Dravok.Tools;
 using Operative.Art;
 using Operative.Play;
+using Operative.Platform.Skeleton;
 
 namespace Operative.Actors;
 
 public sealed partial class EnemyController
 {
     public const float PrepareAttackSeconds = 0.5f;
+    public const float EffectSeconds = 2f;
 
     /// <summary>First sight while patrolling: the guard stops and aims, and calls every other guard to it.</summary>
     public void PrepareAttackPlayer()
@@ -31,7 +35,7 @@ public sealed partial class EnemyController
         agent.CanMove = false;
         EnemyState = EnemyState.Attack;
         FacePlayer();
-        // the muzzle effect (GOBulletAK or GOBulletPistol at TfBulletFollow) comes with the effects
+        ShowMuzzleFlash();
         SetAnim(ActorAnimations.Attack, false);
         CallEveryoneTo(GameObject.Position, includeSelf: false);
     }
@@ -44,15 +48,40 @@ public sealed partial class EnemyController
         StopAllRoutines();
         lookingAround = false;
         EnemyState = EnemyState.Attack;
-        // the muzzle effect (GOBulletAK or GOBulletPistol at TfBulletFollow) comes with the effects
+        ShowMuzzleFlash();
         agent.CanMove = false;
         SetAnim(ActorAnimations.Attack, false);
+    }
+
+    /// <summary>One bullet from the pool at the muzzle, with this guard's damage, flying at the operative.</summary>
+    public void ShootBullet()
+    {
+        var muzzle = TfBulletFollow;
+        var shot = SmartPool.Instance.Spawn(gpr.PfEnemyBullet, muzzle.Position, muzzle.Rotation);
+        var bullet = shot.GetComponent<Bullet>()!;
+        bullet.damage = Damage;
+        var aim = gpc.Player.GameObject.Position - muzzle.Position;
+        bullet.rigidbody.Velocity = aim == Vector2.Zero ? Vector2.Zero : Vector2.Normalize(aim) * bulletForce;
+    }
+
+    /// <summary>The "onatk" moment of the attack animation fires the shot.</summary>
+    private void OnEnemyAnimEvent(TrackEntry entry, AnimationEvent e)
+    {
+        if (e.Name != GuardSkeleton.OnAttack) return;
+        ShootBullet();
+        // the "ak47" or "pistol" sound comes with the sound service
+    }
+
+    private void ShowMuzzleFlash()
+    {
+        var muzzle = TfBulletFollow;
+        gpr.SpawnSomething(useAK ? gpr.GOBulletAK : gpr.GOBulletPistol, muzzle.Position, muzzle.Rotation, EffectSeconds);
     }
 
     private void FacePlayer()
     {
         var toPlayer = gpc.Player.GameObject.Position - GameObject.Position;
-        if (toPlayer != System.Numerics.Vector2.Zero) toPlayer = System.Numerics.Vector2.Normalize(toPlayer);
+        if (toPlayer != Vector2.Zero) toPlayer = Vector2.Normalize(toPlayer);
         GameObject.Rotation = Angle.FacingRotation(toPlayer);
     }
 }

@@ -54,7 +54,10 @@ public sealed partial class EnemyController
             case EnemyState.Warn:
             case EnemyState.GoToWarn:
                 AttackPlayer();
-                // the blood-impact effect (GOBloodImpact) at the operative's collider comes with the effects
+                // shown even when the attack was declined
+                var player = gpc.Player.GameObject;
+                var at = player.GetComponent<Collider>()?.ClosestPoint(player.Position) ?? player.Position;
+                gpr.SpawnSomething(gpr.GOBloodImpact, at, GameObject.Rotation, BloodImpactSeconds);
                 break;
             case EnemyState.Walk when turnBack:
                 AttackPlayerNow();

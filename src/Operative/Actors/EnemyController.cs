@@ -125,7 +125,7 @@ public sealed partial class EnemyController : MoveObjectController
     {
         OnStart();
         Skeleton.Complete += OnEnemyCompleteAnim;
-        // the shot on "onatk" (OnEnemyAnimEvent, ShootBullet from PfEnemyBullet) comes with the guards' bullets
+        Skeleton.Event += OnEnemyAnimEvent;
         SkeTarget.Complete += OnComleteSkeTarget;
         bone = Skeleton.FindBone(GuardSkeleton.Head);
         // the base arrival handler was subscribed at creation, so this one runs after it
