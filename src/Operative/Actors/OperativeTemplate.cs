@@ -10,14 +10,15 @@ namespace Operative.Actors;
 
 /// <summary>
 /// Builds the operative, <c>PfPlayer</c>: the controller and its path agent on the root with its contact circle,
-/// and as children the animated body, the glow under it, the body point, the foot smoke, the breath and the
-/// health bar above it.
+/// and as children the animated body, the glow under it, the body point, the foot smoke, the breath, the health bar
+/// above it, the strike effect and the footstep indicator with its area; its contacts and bloody prints on the root.
 /// </summary>
 public static class OperativeTemplate
 {
     public const string Name = "PfPlayer";
     public const string PlayerTag = "Player";
     public const float ContactRadius = 0.4f;
+    public const float FootstepRadius = 3f;
 
     /// <summary>Where the health bar sits over the operative, whichever way it faces.</summary>
     public static readonly Vector2 HealthBarOffset = new(0, 0.85f);
@@ -76,7 +77,22 @@ public static class OperativeTemplate
         var bar = holder.AddComponent<HealthBarRenderer>();
         root.AddChild(holder);
 
-        root.AddComponent(new PlayerController
+        // the strike effect, the footstep indicator, and the wide area that lights the indicator while a guard is near
+        // (out of the way of sight rays, which must find the operative's own contact circle)
+        var slash = new SceneObject("TfSlashImpact");
+        slash.AddComponent<StrikeRenderer>();
+        slash.SetActive(false);
+        root.AddChild(slash);
+        var footstep = new SceneObject("GOFootstep");
+        footstep.AddComponent<FootprintIndicatorRenderer>();
+        footstep.SetActive(false);
+        root.AddChild(footstep);
+        var footstepArea = new SceneObject("FootStepTrigger");
+        footstepArea.AddComponent(new CircleCollider { Radius = FootstepRadius, IsTrigger = true, Layer = LayerMask.IgnoreRaycastLayer });
+        var footstepTrigger = footstepArea.AddComponent(new FootStepTrigger { Footstep = footstep });
+        root.AddChild(footstepArea);
+
+        var player = root.AddComponent(new PlayerController
         {
             moveByTouch = true,
             showFieldOfView = false,
@@ -88,7 +104,10 @@ public static class OperativeTemplate
             GOEffectBreath = breath,
             HPHolder = holder,
             HpBar = bar,
+            GOFootstep = footstep,
         });
+        var trail = root.AddComponent(new FootprintTrail { player = player });
+        root.AddComponent(new PlayerTrigger { player = player, FootStepTrigger = footstepTrigger, FootprintTrail = trail, TfSlashImpact = slash });
         return root;
     }
 }

@@ -11,11 +11,17 @@ namespace Operative.Art;
 
 /// <summary>
 /// Builds a guard of one kind: its path agent and <see cref="EnemyController"/>, the drawn body with the guard
-/// skeleton, the contact trigger tagged "Enemy", and the hidden target marker above it.
+/// skeleton, the contact trigger tagged "Enemy" (and a shield trigger for shielded kinds), the hidden target
+/// marker above it, and the hidden view cone.
 /// </summary>
 public static class GuardTemplate
 {
     public const float ContactRadius = 0.45f;
+
+    // the shield's trigger reaches past the contact trigger in front only, so a guard is killed from behind or the side
+    public const float ShieldRadius = 0.35f;
+    public static readonly Vector2 ShieldOffset = new(0.55f, 0f);
+    public static readonly Vector2 ShieldFlashOffset = new(-0.13f, 0f);
 
     // how far and how wide a guard notices the operative; the drawn cone's length comes from the table
     public const float SightDistance = 8f;
@@ -47,8 +53,12 @@ public static class GuardTemplate
         root.AddChild(muzzle);
 
         var trigger = new SceneObject("Trigger") { Tag = EnemyController.EnemyTag };
-        trigger.AddComponent(new CircleCollider { Radius = ContactRadius, IsTrigger = true });
+        var contactCollider = trigger.AddComponent(new CircleCollider { Radius = ContactRadius, IsTrigger = true });
+        var contact = trigger.AddComponent<EnemyTrigger>();
         root.AddChild(trigger);
+
+        // shielded kinds carry the shield's trigger in front, where the shield is drawn, with its flash
+        var shield = GuardLook.For(type).Shield ? AddShield(root, contactCollider.Layer) : null;
 
         // at the guard's own point, so the marker stays above the guard however it turns
         var marker = new SceneObject("Target");
@@ -64,12 +74,13 @@ public static class GuardTemplate
         cone.SetActive(false);
         root.AddChild(cone);
 
-        root.AddComponent(new EnemyController
+        var controller = root.AddComponent(new EnemyController
         {
             agent = agent,
             Skeleton = skeleton,
             TfBody = body,
             TriggerCollider = trigger,
+            ShieldTriggerCollider = shield?.GameObject,
             SkeTarget = markerSkeleton,
             TfHead = head,
             TfHeadDirection = headDirection,
@@ -81,6 +92,21 @@ public static class GuardTemplate
             boneRotateSpeed = LookAroundStep,
             isPlayer = false,
         });
+        contact.enemy = controller;
+        if (shield != null) shield.Base = controller;
         return root;
+    }
+
+    private static EnemyShieldTrigger AddShield(SceneObject root, int layer)
+    {
+        var shield = new SceneObject("ShieldTrigger") { Tag = EnemyShieldTrigger.ShieldTag, LocalPosition = ShieldOffset };
+        shield.AddComponent(new CircleCollider { Radius = ShieldRadius, IsTrigger = true, Layer = layer });
+        var flash = new SceneObject("ShieldFlash") { LocalPosition = ShieldFlashOffset };
+        var flashAnimation = flash.AddComponent(new SkeletonAnimation(ShieldFlashSkeleton.Data));
+        flash.AddComponent<ShieldFlashRenderer>();
+        flash.SetActive(false);
+        shield.AddChild(flash);
+        root.AddChild(shield);
+        return shield.AddComponent(new EnemyShieldTrigger { ShieldFlash = flashAnimation });
     }
 }
