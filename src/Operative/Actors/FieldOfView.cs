@@ -65,15 +65,15 @@ public sealed class FieldOfView : Component
     {
         var vertices = mesh.Vertices;
         vertices[0] = origin;
-        var angle = startingAngle;
-        var step = fov / RaySteps;
+        // each ray is the last one turned clockwise by one step: one sine and cosine per fan, not per ray
+        var direction = UnitVector(startingAngle);
+        var turn = UnitVector(-fov / RaySteps);
         for (var i = 0; i < RayCount; i++)
         {
-            var direction = UnitVector(angle);
             vertices[i + 1] = _physics.RayCast(origin, direction, viewDistance, layerMask, out var hit)
                 ? hit.Point
                 : origin + direction * viewDistance;
-            angle -= step;
+            direction = new Vector2(direction.X * turn.X - direction.Y * turn.Y, direction.X * turn.Y + direction.Y * turn.X);
         }
     }
 
