@@ -129,6 +129,7 @@ public sealed partial class EnemyController
     {
         fieldOfView.SetMaterial(ViewConeStyle.MtLightWarning);
         EnemyState = EnemyState.GoToWarn;
+        if (!dead) ResumeAgent();
         SwitchWalkRun(true);
         MoveToPos(point);
     }

@@ -159,8 +159,16 @@ public sealed partial class EnemyController : MoveObjectController
     public void MoveRandom(bool run = false)
     {
         if (dead || GameObject.IsMarkedForDestroy) return;
+        ResumeAgent();
         SwitchWalkRun(run);
         MoveToPos(RandomPointInDisc(Engine.Random) * randomMoveRange);
+    }
+
+    // an attack stops the agent and only a chase would start it again, so an alerted or calmed guard that had
+    // fired would never move; a new errand starts it, unless the wave has frozen its actors
+    private void ResumeAgent()
+    {
+        if (gpc.GameState == GameState.TargetAlive) agent.CanMove = true;
     }
 
     public void RunRandom() => MoveRandom(true);

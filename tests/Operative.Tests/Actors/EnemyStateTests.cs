@@ -78,6 +78,40 @@ public sealed class EnemyStateTests
     }
 
     [Fact]
+    public void A_guard_stopped_to_fire_or_aim_moves_again_on_its_next_errand_unless_the_wave_froze_the_actors()
+    {
+        using var field = new GuardField();
+        var shooter = field.AddGuard(GuardSpot);
+        var aimer = field.AddGuard(new Vector2(4.5f, 4.5f));
+        field.Engine.Step();
+        field.PlacePlayer(GuardSpot + new Vector2(3f, 0f));
+        shooter.AttackPlayer();
+        Assert.False(shooter.agent.CanMove);
+        field.PlacePlayer(FarCorner);
+        field.Player.Hide();
+
+        // alerted before its shot ends, the shooter runs about
+        shooter.Warn();
+        field.Engine.Step(40);
+        Assert.True(shooter.agent.CanMove);
+        Assert.True(shooter.agent.IsMoving);
+
+        // a guard interrupted in its aim runs to the one that called
+        aimer.PrepareAttackPlayer();
+        Assert.False(aimer.agent.CanMove);
+        shooter.PrepareAttackPlayer();
+        Assert.Equal(EnemyState.GoToWarn, aimer.EnemyState);
+        Assert.True(aimer.agent.CanMove);
+
+        field.Gameplay.StopAnimObjects();
+        field.Gameplay.GameState = Operative.Play.GameState.TargetKilled;
+        aimer.MoveRandom(true);
+        shooter.GoToWarn(Vector2.Zero);
+        Assert.False(aimer.agent.CanMove);
+        Assert.False(shooter.agent.CanMove);
+    }
+
+    [Fact]
     public void The_debug_key_alerts_every_live_guard_and_only_the_first_raises_the_alarm()
     {
         using var field = new GuardField();
