@@ -44,6 +44,56 @@ public sealed class EnemyStateTests
     }
 
     [Fact]
+    public void A_chasing_guard_fires_one_bullet_per_attack_while_it_sees_the_operative()
+    {
+        using var field = new GuardField();
+        var guard = field.AddGuard(GuardSpot);
+        field.Engine.Step();
+        var player = field.Player;
+        player.hp = player.maxhp = 1000;
+        guard.EnemyState = EnemyState.Trace;
+        guard.isTracing = true;
+        field.PlacePlayer(GuardSpot + new Vector2(3f, 0f));
+
+        // each shot is a fresh bullet at the muzzle, carrying the guard's damage, flying at the operative
+        var shots = new List<Bullet>();
+        guard.Skeleton.Event += (_, e) =>
+        {
+            if (e.Name != GuardSkeleton.OnAttack) return;
+            var muzzle = guard.TfBulletFollow.Position;
+            shots.Add(field.Engine.FindObjectsOfType<Bullet>().Single(b => b.GameObject.ActiveInHierarchy && b.GameObject.Position == muzzle));
+        };
+        var attacks = 0;
+        var previous = guard.EnemyState;
+        for (var frame = 0; frame < 120; frame++)
+        {
+            field.Engine.Step();
+            if (guard.EnemyState == EnemyState.Attack && previous != EnemyState.Attack) attacks++;
+            previous = guard.EnemyState;
+        }
+        Assert.InRange(attacks, 4, 6);
+        Assert.InRange(shots.Count, attacks - 1, attacks);
+        var aim = Vector2.Normalize(player.GameObject.Position - guard.TfBulletFollow.Position) * guard.bulletForce;
+        Assert.All(shots, bullet => Assert.Equal(guard.Damage, bullet.damage));
+        Assert.All(shots, bullet => Assert.True(Vector2.Distance(aim, bullet.rigidbody.Velocity) < 1e-3f));
+    }
+
+    [Fact]
+    public void While_the_operative_enters_the_exit_a_chasing_guard_that_sees_it_holds_fire()
+    {
+        using var field = new GuardField();
+        var guard = field.AddGuard(GuardSpot);
+        field.Engine.Step();
+        field.Gameplay.GameState = Operative.Play.GameState.MovingToPortal;
+        guard.EnemyState = EnemyState.Trace;
+        guard.isTracing = true;
+        field.PlacePlayer(GuardSpot + new Vector2(3f, 0f));
+        field.Engine.Step(60);
+        Assert.Equal(EnemyState.Trace, guard.EnemyState);
+        Assert.Equal(field.Player.maxhp, field.Player.hp);
+    }
+
+    [Fact]
     public void A_guard_in_preparation_attack_or_at_a_body_ignores_sightings()
     {
         using var field = new GuardField();
@@ -131,6 +181,8 @@ public sealed class EnemyStateTests
         var mark = field.Engine.FindObjectOfType<ExclamationRenderer>();
         Assert.NotNull(mark);
         Assert.Contains(guards[..2], guard => mark.GameObject.Position == guard.GameObject.Position + EnemyController.ExclamationOffset);
+        field.Engine.Step(130);
+        Assert.False(mark.GameObject.ActiveInHierarchy, "the mark goes back to the pool after 2 s");
     }
 
     [Fact]
