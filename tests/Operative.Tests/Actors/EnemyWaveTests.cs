@@ -3,6 +3,7 @@ using Operative.Actors;
 using Operative.Data;
 using Operative.Play;
 using Operative.Platform.Input;
+using Operative.Platform.Scenes;
 using Operative.Tests.Play;
 
 namespace Operative.Tests.Actors;
@@ -88,13 +89,14 @@ public sealed class EnemyWaveTests
     }
 
     [Fact]
-    public void An_operative_walking_into_a_guards_sight_is_aimed_at_then_shot_and_the_run_is_no_longer_a_ghost()
+    public void An_operative_walking_into_a_guards_sight_is_aimed_at_and_shot_until_the_game_is_over_and_the_run_is_no_longer_a_ghost()
     {
         using var run = StartDirectly(1, 1, LevelDifficultMode.Normal);
         var gameplay = run.Gameplay;
         var player = gameplay.Player;
         var guards = gameplay.CurrentEnemies;
         Assert.True(gameplay.MedalGameplay.Ghost);
+        var gameOver = run.Engine.Add(new SceneObject("GameOver")).AddComponent<GameOverProbe>();
 
         // the operative keeps walking to a point just ahead of the nearest guard until some guard notices it
         EnemyController? spotter = null;
@@ -121,5 +123,16 @@ public sealed class EnemyWaveTests
         var hp = player.hp;
         run.StepUntil(() => player.hp < hp, "a bullet to hit");
         Assert.Equal(hp - spotter.Damage, player.hp);
+
+        // the guards keep firing at the operative standing in sight until it falls, and the game is over
+        run.StepUntil(() => player.dead, "the operative to fall");
+        Assert.Equal([true], gameOver.Opened);
+    }
+
+    private sealed class GameOverProbe : Component, IGameOverPanel
+    {
+        public List<bool> Opened { get; } = [];
+
+        public void OpenGameOverPanel(bool revive) => Opened.Add(revive);
     }
 }
