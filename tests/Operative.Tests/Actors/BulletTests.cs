@@ -21,25 +21,27 @@ public sealed class BulletTests
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_bullet_takes_its_damage_once_from_the_operative_hiding_or_not_and_goes_back_to_the_pool(bool hiding)
+    [InlineData(false, 12f)]
+    [InlineData(true, 12f)]
+    [InlineData(false, 100f)]  // several times the operative's width in one step
+    [InlineData(true, 240f)]
+    public void A_bullet_takes_its_damage_once_from_the_operative_hiding_or_not_and_goes_back_to_the_pool(bool hiding, float speed)
     {
         using var field = OperativeField.OnOpenGrid(20, 20);
         var player = field.Player;
         if (hiding) player.Hide();
-        var bullet = Fire(field, player.GameObject.Position + new Vector2(4, 0), new Vector2(-12, 0), damage: 3);
+        var bullet = Fire(field, player.GameObject.Position + new Vector2(13.3f, 0.1f), new Vector2(-speed, 0), damage: 3);
 
-        field.StepUntil(() => player.hp < player.maxhp, 60);
+        field.StepUntil(() => player.hp < player.maxhp, 120);
         Assert.Equal(player.maxhp - 3, player.hp);
         Assert.False(bullet.GameObject.ActiveSelf);
         field.Engine.Step(30);
         Assert.Equal(player.maxhp - 3, player.hp);
 
         // the pool hands the same bullet out again, and the reused one hurts again
-        var again = Fire(field, player.GameObject.Position + new Vector2(0, 4), new Vector2(0, -12), damage: 2);
+        var again = Fire(field, player.GameObject.Position + new Vector2(0, 13.3f), new Vector2(0, -speed), damage: 2);
         Assert.Same(bullet, again);
-        field.StepUntil(() => player.hp == player.maxhp - 5, 60);
+        field.StepUntil(() => player.hp == player.maxhp - 5, 120);
     }
 
     [Fact]
@@ -52,7 +54,7 @@ public sealed class BulletTests
         walls.AddComponent<TileMapCollider>();
         field.Engine.Step();
 
-        var toWall = Fire(field, new Vector2(5.5f, 20.5f), new Vector2(10, 0));
+        var toWall = Fire(field, new Vector2(5.5f, 20.5f), new Vector2(100, 0));
         var intoOpen = Fire(field, new Vector2(5.5f, 30.5f), new Vector2(-1, 0));
         var frames = field.StepUntil(() => !toWall.GameObject.ActiveSelf, 60);
         Assert.InRange(toWall.GameObject.Position.X, 9.5f, 10.2f);

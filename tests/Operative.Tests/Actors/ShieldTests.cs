@@ -28,6 +28,8 @@ public sealed class ShieldTests
         var (run, guard) = ShieldedGuard();
         using var _ = run;
         var player = run.Player;
+        // sturdy enough to take the shots this test draws
+        player.hp = player.maxhp = 1000;
         player.CurrentTarget = guard;
         var front = ContactRun.Along(guard, 1.2f);
         run.PlacePlayer(front);
@@ -45,6 +47,11 @@ public sealed class ShieldTests
         Assert.True(log.Contains(player.GameObject.Name));
         Assert.Contains(run.Run.Engine.FindObjectsOfType<ParticleEffect>(),
             effect => effect.GameObject.Name.StartsWith(StrikeSparkTemplate.Name) && effect.GameObject.ActiveSelf);
+
+        // the guard's first swing fires: a bullet from the pool hits the operative standing at the shield
+        var frames = run.Run.StepUntil(() => player.hp < player.maxhp, "the guard's shot");
+        Assert.InRange(frames, 0, 60);
+        Assert.Equal(player.maxhp - guard.Damage, player.hp);
 
         // pressed on through the shield into the body: no kill while the shield is touched
         run.PlacePlayer(ContactRun.Along(guard, 0.7f));
