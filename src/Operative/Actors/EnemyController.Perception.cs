@@ -16,8 +16,7 @@ public sealed partial class EnemyController
         foreach (var body in gpc.CurrentDeadEnemies)
         {
             if (!InViewCone(body.GameObject.Position, out var direction)) continue;
-            var world = PhysicsWorld.Of(Engine);
-            if (!world.RayCast(GameObject.Position, direction, viewDistance, LayerMask.DefaultRaycastLayers, out var hit)) continue;
+            if (!physics.RayCast(GameObject.Position, direction, viewDistance, LayerMask.DefaultRaycastLayers, out var hit)) continue;
             if (hit.Collider!.Tag == DeadEnemyTag && EnemyState == EnemyState.Walk) DetectDeadBody(hit.Collider.GameObject);
         }
     }
@@ -31,7 +30,7 @@ public sealed partial class EnemyController
     {
         var player = gpc.Player;
         if (player == null || player.hiding || !InViewCone(player.GameObject.Position, out var direction)) return false;
-        PhysicsWorld.Of(Engine).RayCast(GameObject.Position, direction, viewDistance, ~ignoreLayerMask, out var hit);
+        physics.RayCast(GameObject.Position, direction, viewDistance, ~ignoreLayerMask, out var hit);
         return hit.Hit && hit.Collider!.Tag == OperativeTemplate.PlayerTag;
     }
 

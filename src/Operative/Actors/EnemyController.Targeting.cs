@@ -1,3 +1,4 @@
+using System.Numerics;
 using Operative.Art;
 using Operative.Data;
 using Operative.Play;
@@ -17,7 +18,7 @@ public sealed partial class EnemyController
     {
         var input = Engine.Input;
         if (!input.PointerPressed) return;
-        if (gpc.CurrentLevelPlaying?.LevelType != LevelType.KillAll && EnemyType != EnemyType.Boss) return;
+        if (!Strikable) return;
         var player = gpc.Player;
         if (player == null || !DataManager.Instance.PlayerData.DoneFirstTut || !player.canTapMove) return;
 
@@ -28,10 +29,12 @@ public sealed partial class EnemyController
         }
         if (gpc.CameraCinematics.IsPlaying || player.hiding) return;
         var tapped = Engine.Viewport.ScreenToWorld(input.PointerPosition);
-        if (System.Numerics.Vector2.Distance(tapped, GameObject.Position) >= TapReach)
+        if (!UnderTap(tapped))
         {
-            // the tap is another guard's, or nobody's
-            if (player.CurrentTarget == null || player.CurrentTarget == this) player.CurrentTarget = null;
+            // the guard under the tap takes it, whichever of us looks first; a tap on no guard lets the target go
+            if (player.CurrentTarget != null && player.CurrentTarget != this) return;
+            if (!gpc.CurrentEnemies.Exists(guard => guard != this && guard.Strikable && !guard.dead && guard.UnderTap(tapped)))
+                player.CurrentTarget = null;
             return;
         }
         if (player.CurrentTarget == this) return;
@@ -44,6 +47,11 @@ public sealed partial class EnemyController
         player.SwitchWalkRun(false);
         player.MoveToTarget(GameObject);
     }
+
+    // any guard in a KillAll wave, else only the Boss
+    private bool Strikable => gpc.CurrentLevelPlaying?.LevelType == LevelType.KillAll || EnemyType == EnemyType.Boss;
+
+    private bool UnderTap(Vector2 tapped) => Vector2.Distance(tapped, GameObject.Position) < TapReach;
 
     /// <summary>The marker idles once it has popped in, and hides once it has let go.</summary>
     private void OnComleteSkeTarget(TrackEntry entry)

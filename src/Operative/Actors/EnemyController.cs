@@ -100,6 +100,7 @@ public sealed partial class EnemyController : MoveObjectController
 
     private GameplayController gpc = null!;
     private GameplayResource gpr = null!;
+    private PhysicsWorld physics = null!;
 
     /// <summary>Speeds and damage from the enemy table: the row of the current chapter, element level − 1.</summary>
     public void SetupData(int level, EnemyType type)
@@ -119,6 +120,12 @@ public sealed partial class EnemyController : MoveObjectController
         fieldOfView.viewDistance = row.SizeFOV[index];
         SwitchWalkRun(false);
         SetAnim(ActorAnimations.Idle, true, cleartrack: true, settoslot: true);
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        physics = PhysicsWorld.Of(Engine);
     }
 
     protected override void Start()

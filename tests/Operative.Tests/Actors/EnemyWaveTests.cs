@@ -77,6 +77,37 @@ public sealed class EnemyWaveTests
         Assert.False(guards[0].isEnemyAlarm);
     }
 
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 0)]
+    public void In_a_KillAll_wave_a_tap_on_another_guard_moves_the_target_and_lets_the_old_marker_go(int first, int second)
+    {
+        using var run = StartDirectly(1, 1, LevelDifficultMode.Normal);
+        run.Record.DoneFirstTut = true;
+        var player = run.Gameplay.Player;
+        var guards = run.Gameplay.CurrentEnemies;
+
+        Tap(run, guards[first].GameObject.Position);
+        Assert.Same(guards[first], player.CurrentTarget);
+        Assert.True(guards[first].SkeTarget.GameObject.ActiveSelf);
+
+        Tap(run, guards[second].GameObject.Position);
+        Assert.Same(guards[second], player.CurrentTarget);
+        Assert.Equal(Operative.Art.GuardSkeleton.MarkerEnd, guards[first].SkeTarget.CurrentAnimationName);
+        Assert.Equal(Operative.Art.GuardSkeleton.MarkerStart, guards[second].SkeTarget.CurrentAnimationName);
+        run.StepSeconds(0.5f);
+        Assert.False(guards[first].SkeTarget.GameObject.ActiveSelf, "the old marker hides once it has let go");
+    }
+
+    private static void Tap(PlayRun run, Vector2 world)
+    {
+        var screen = run.Engine.Viewport.WorldToScreen(world);
+        run.Engine.Input.FeedPointer(screen, true);
+        run.Step();
+        run.Engine.Input.FeedPointer(screen, false);
+        run.Step();
+    }
+
     [Fact]
     public void The_debug_key_alerts_every_guard_of_the_wave()
     {
