@@ -61,5 +61,15 @@ internal sealed class ContactRun : IDisposable
         PhysicsWorld.Of(Run.Engine).SyncTransforms();
     }
 
+    /// <summary>A press and release of the pointer over a world point, one step each.</summary>
+    public void Tap(Vector2 world)
+    {
+        var screen = Run.Engine.Viewport.WorldToScreen(world);
+        Run.Engine.Input.FeedPointer(screen, true);
+        Run.Step();
+        Run.Engine.Input.FeedPointer(screen, false);
+        Run.Step();
+    }
+
     public void Dispose() => Run.Dispose();
 }

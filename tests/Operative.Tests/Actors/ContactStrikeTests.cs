@@ -17,9 +17,11 @@ public sealed class ContactStrikeTests
         using var run = ContactRun.KillAll();
         var guard = run.Guard();
         var player = run.Player;
+        run.Run.Record.DoneFirstTut = true;
         run.PlacePlayer(ContactRun.Along(guard, -1.2f));
-        player.SwitchWalkRun(false);
-        player.MoveToTarget(guard.GameObject);
+        // a tap on the guard sends the operative walking after it
+        run.Tap(guard.GameObject.Position);
+        Assert.Same(guard, player.CurrentTarget);
 
         run.Run.StepUntil(() => guard.dead, "the guard to fall");
         Assert.Equal(ActorAnimations.Attack, player.Skeleton.CurrentAnimationName);
@@ -27,6 +29,7 @@ public sealed class ContactStrikeTests
         Assert.False(player.GOFootstep!.ActiveSelf);
         Assert.Equal(1, run.Gameplay.CurrentEnemiesKilled);
         Assert.True(run.Gameplay.MedalGameplay.Ghost);
+        Assert.True(run.Gameplay.MedalGameplay.Hidden);
         Assert.False(run.Gameplay.EnemyAlarm);
         Assert.False(player.dead);
 
