@@ -97,6 +97,12 @@ public sealed class EnemyWaveTests
         Assert.Equal(Operative.Art.GuardSkeleton.MarkerStart, guards[second].SkeTarget.CurrentAnimationName);
         run.StepSeconds(0.5f);
         Assert.False(guards[first].SkeTarget.GameObject.ActiveSelf, "the old marker hides once it has let go");
+
+        // a target that died is dropped at the next tap
+        guards[second].Die();
+        Assert.Same(guards[second], player.CurrentTarget);
+        Tap(run, player.GameObject.Position + new Vector2(0.5f, 0f));
+        Assert.Null(player.CurrentTarget);
     }
 
     private static void Tap(PlayRun run, Vector2 world)
