@@ -162,6 +162,28 @@ public sealed class EnemyStateTests
     }
 
     [Fact]
+    public void The_cone_shows_the_table_length_follows_the_head_and_warns_while_the_guard_is_alerted()
+    {
+        using var field = new GuardField();
+        field.PlacePlayer(FarCorner);
+        var guard = field.AddGuard(new Vector2(4.5f, 4.5f), rotation: 90f);
+        field.Engine.Step();
+        var cone = guard.fieldOfView;
+        Assert.True(cone.GameObject.ActiveInHierarchy);
+        Assert.Equal(6f, cone.viewDistance);
+        Assert.Equal(GuardTemplate.SightDistance, guard.viewDistance);
+        Assert.Equal(90f + 45f, cone.startingAngle, 3);
+        Assert.Equal(guard.GameObject.Position, cone.origin);
+        Assert.Same(ViewConeStyle.MtLightNormal, cone.renderer.Style);
+
+        guard.Warn();
+        Assert.Same(ViewConeStyle.MtLightWarning, cone.renderer.Style);
+        field.Engine.Step(60 * 10 + 10);
+        Assert.Equal(EnemyState.Walk, guard.EnemyState);
+        Assert.Same(ViewConeStyle.MtLightNormal, cone.renderer.Style);
+    }
+
+    [Fact]
     public void The_debug_key_alerts_every_live_guard_and_only_the_first_raises_the_alarm()
     {
         using var field = new GuardField();
