@@ -7,7 +7,8 @@ namespace Operative.Art;
 
 /// <summary>
 /// Draws a guard from above, facing its object's +X: shoulders in the uniform, head and headwear, the weapon,
-/// a shield for shielded kinds. Walking and running sway the shoulders with the animation; "die" lays the body down.
+/// a shield for shielded kinds. Walking and running sway the shoulders with the animation; aiming and firing hold the
+/// weapon out; "die" lays the body down.
 /// </summary>
 public sealed class GuardRenderer : WorldRenderer
 {
@@ -49,7 +50,7 @@ public sealed class GuardRenderer : WorldRenderer
         _shadow.Color = Shadow.Fade(fade);
         Emit(list, _shadow);
         if (Look.Shield) Emit(list, Box(_shield, centre + forward * 0.42f * s, new Vector2(0.12f, 0.85f) * s, facing, Look.Trim.Fade(fade)));
-        Emit(list, Box(_gun, centre + forward * (Look.Rifle ? 0.45f : 0.32f) * s + Direction(facing - 90f) * 0.12f * s,
+        Emit(list, Box(_gun, centre + forward * ((Look.Rifle ? 0.45f : 0.32f) + Raised(animation, time)) * s + Direction(facing - 90f) * 0.12f * s,
             new Vector2(Look.Rifle ? 0.7f : 0.38f, 0.13f) * s, facing, GuardLook.Gun.Fade(fade)));
         Emit(list, Box(_shoulders, centre, new Vector2(0.42f, 0.86f) * s * (1f + 0.25f * fallen), facing, Look.Uniform.Fade(fade)));
         Emit(list, Box(_trim, centre + forward * 0.12f * s, new Vector2(0.1f, 0.2f) * s, facing, Look.Trim.Fade(fade)));
@@ -64,6 +65,15 @@ public sealed class GuardRenderer : WorldRenderer
         _headwear.Color = Look.Headwear.Fade(fade);
         Emit(list, _headwear);
     }
+
+    // an aiming or firing guard holds its weapon out in front, with a kick at each shot, so alert reads by shape too
+    private static float Raised(string? animation, float time) => animation switch
+    {
+        GuardSkeleton.IdleToAttack => 0.12f * Math.Clamp(time, 0f, 1f),
+        GuardSkeleton.IdleAttack => 0.12f,
+        ActorAnimations.Attack => 0.12f - 0.08f * MathF.Sin(Math.Clamp(time, 0f, 1f) * MathF.PI),
+        _ => 0f,
+    };
 
     private static Vector2 Direction(float degrees)
     {
