@@ -8,14 +8,14 @@ namespace Operative.Art;
 /// </summary>
 public sealed record ViewConeStyle(Color Apex, Color Rim, Color Edge, float EdgeThickness, float PulseAmplitude, float PulsePeriod)
 {
-    /// <summary>The calm look: a faint, steady wash with no edge.</summary>
+    /// <summary>The calm look: a faint, steady pale wash with no edge, light against every floor.</summary>
     public static readonly ViewConeStyle MtLightNormal = new(
-        Apex: Palette.Calm.WithAlpha(0.4f), Rim: Palette.Calm.WithAlpha(0.1f), Edge: Color.Transparent,
+        Apex: Palette.Paper.WithAlpha(0.32f), Rim: Palette.Paper.WithAlpha(0.1f), Edge: Color.Transparent,
         EdgeThickness: 0f, PulseAmplitude: 0f, PulsePeriod: 1f);
 
     /// <summary>The alerted look: a stronger red that pulses twice a second, outlined by a bold edge.</summary>
     public static readonly ViewConeStyle MtLightWarning = new(
-        Apex: Palette.Alert.WithAlpha(0.55f), Rim: Palette.Alert.WithAlpha(0.2f), Edge: Palette.Alert.WithAlpha(0.95f),
+        Apex: Palette.Alert.WithAlpha(0.6f), Rim: Palette.Alert.WithAlpha(0.28f), Edge: Palette.Alert.WithAlpha(0.95f),
         EdgeThickness: 0.09f, PulseAmplitude: 0.45f, PulsePeriod: 0.5f);
 
     /// <summary>How much of its opacity the cone shows at this game time: 1 when it does not pulse.</summary>
