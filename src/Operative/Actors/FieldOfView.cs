@@ -56,7 +56,8 @@ public sealed class FieldOfView : Component
 
     public void SetViewDistance(float value) => viewDistance = value;
 
-    public void SetMaterial(ViewConeStyle material) => renderer.Style = material;
+    /// <summary>Also on a cone that was never shown: alerts reach every guard, hidden cones included.</summary>
+    public void SetMaterial(ViewConeStyle material) => (renderer ??= GameObject.GetComponent<ViewConeRenderer>()!).Style = material;
 
     protected override void LateUpdate() => RebuildMesh();
 

@@ -162,5 +162,8 @@ public class FieldOfViewTests
         Assert.Equal(WallsOnly, cone.layerMask);
         Assert.Same(ViewConeStyle.MtLightNormal, renderer.Style);
         Assert.True(renderer.SortingLayerIndex < body.SortingLayerIndex);
+
+        cone.SetMaterial(ViewConeStyle.MtLightWarning);
+        Assert.Same(ViewConeStyle.MtLightWarning, renderer.Style);
     }
 }
