@@ -13,7 +13,7 @@ namespace Operative.Art;
 /// side, and the shadows they cast on the floor; crates, desks and lockers get a frame and a mark of their kind, so cover reads
 /// as boxes apart from the walls. Everything is one mesh, rebuilt only when the map changes.
 /// </summary>
-public sealed class WallDepthRenderer : WorldRenderer
+public sealed class WallDepthRenderer : TileMapMeshRenderer
 {
     public const float FaceHeight = 0.3f;
     public const float RimHeight = 0.07f;
@@ -26,10 +26,6 @@ public sealed class WallDepthRenderer : WorldRenderer
     public static readonly Color SideShadowColor = new(0, 0, 0, 70);
     private static readonly Color ScreenColor = Color.FromHex("#8FD8E8");
 
-    private readonly QuadMesh _mesh = new();
-    private TileMap? _map;
-    private int _builtVersion = -1;
-    private Vector2 _builtOrigin;
 
     public WallDepthRenderer()
     {
@@ -37,29 +33,14 @@ public sealed class WallDepthRenderer : WorldRenderer
         SortingOrder = 1;
     }
 
-    /// <summary>The rims, faces, shadows and furniture marks as drawn now.</summary>
-    public MeshPrimitive Mesh => _mesh.Primitive;
-
     /// <summary>The front face of a top colour: the same hue in shade.</summary>
     public static Color FaceOf(Color top) => Color.Lerp(top, Palette.Night, 0.5f);
 
     public static Color RimOf(Color top) => Color.Lerp(top, Color.White, 0.35f);
 
-    protected override void Draw(DisplayList list)
+    protected override void Rebuild(TileMap map)
     {
-        _map ??= GameObject.GetComponent<TileMap>();
-        if (_map == null || _map.IsDestroyed) return;
-        if (_map.Version != _builtVersion || _map.Origin != _builtOrigin) Rebuild(_map);
-        if (_mesh.QuadCount > 0) Emit(list, _mesh.Primitive);
-    }
-
-    private void Rebuild(TileMap map)
-    {
-        _builtVersion = map.Version;
-        _builtOrigin = map.Origin;
-        _mesh.Clear();
         var bounds = map.CellBounds;
-        if (bounds.IsEmpty) return;
         var size = map.CellSize;
 
         foreach (var cell in map.EnumerateUsedCells())
@@ -70,12 +51,12 @@ public sealed class WallDepthRenderer : WorldRenderer
             var row = y;
             // rims and faces follow runs of one tile kind, so each box keeps its own shade
             EdgeRuns(map, bounds.Min.X, bounds.Max.X, x => new Cell(x, row), x => new Cell(x, row + 1), (from, to, top) =>
-                _mesh.Add(Strip(from, to, row + 1 - RimHeight, RimHeight, size), RimOf(top)));
+                MeshBuilder.Add(Strip(from, to, row + 1 - RimHeight, RimHeight, size), RimOf(top)));
             EdgeRuns(map, bounds.Min.X, bounds.Max.X, x => new Cell(x, row), x => new Cell(x, row - 1), (from, to, top) =>
             {
                 var face = FaceOf(top);
-                _mesh.Add(Strip(from, to, row, FaceHeight, size), Color.Lerp(face, top, 0.25f), face);
-                _mesh.Add(Strip(from, to, row - ShadowDepth, ShadowDepth, size), ShadowColor, Color.Transparent);
+                MeshBuilder.Add(Strip(from, to, row, FaceHeight, size), Color.Lerp(face, top, 0.25f), face);
+                MeshBuilder.Add(Strip(from, to, row - ShadowDepth, ShadowDepth, size), ShadowColor, Color.Transparent);
             });
         }
         // the light falls from the upper left, so a wall's right side is in shade and casts a thin shadow
@@ -84,8 +65,8 @@ public sealed class WallDepthRenderer : WorldRenderer
             var column = x;
             EdgeRuns(map, bounds.Min.Y, bounds.Max.Y, y => new Cell(column, y), y => new Cell(column + 1, y), (from, to, top) =>
             {
-                _mesh.Add(Column(column + 1 - SideWidth, SideWidth, from, to, size), Color.Lerp(FaceOf(top), top, 0.4f));
-                _mesh.Add(Column(column + 1, SideShadowWidth, from, to, size), SideShadowColor);
+                MeshBuilder.Add(Column(column + 1 - SideWidth, SideWidth, from, to, size), Color.Lerp(FaceOf(top), top, 0.4f));
+                MeshBuilder.Add(Column(column + 1, SideShadowWidth, from, to, size), SideShadowColor);
             });
         }
     }
@@ -95,24 +76,24 @@ public sealed class WallDepthRenderer : WorldRenderer
     {
         var frame = FaceOf(tile.Color);
         var w = FrameWidth * size;
-        _mesh.Add(new Rect(corner.X, corner.Y, size, w), frame);
-        _mesh.Add(new Rect(corner.X, corner.Y + size - w, size, w), frame);
-        _mesh.Add(new Rect(corner.X, corner.Y, w, size), frame);
-        _mesh.Add(new Rect(corner.X + size - w, corner.Y, w, size), frame);
+        MeshBuilder.Add(new Rect(corner.X, corner.Y, size, w), frame);
+        MeshBuilder.Add(new Rect(corner.X, corner.Y + size - w, size, w), frame);
+        MeshBuilder.Add(new Rect(corner.X, corner.Y, w, size), frame);
+        MeshBuilder.Add(new Rect(corner.X + size - w, corner.Y, w, size), frame);
         var mark = tile.Id switch
         {
             LevelTiles.Crate => (new Rect(corner.X + 0.22f * size, corner.Y + 0.38f * size, 0.56f * size, 0.44f * size), RimOf(tile.Color).Fade(0.45f)),
             LevelTiles.Desk => (new Rect(corner.X + 0.25f * size, corner.Y + 0.5f * size, 0.5f * size, 0.28f * size), ScreenColor),
             _ => (new Rect(corner.X + 0.5f * size - w / 2, corner.Y + FaceHeight * size, w, (1 - FaceHeight) * size), frame),
         };
-        _mesh.Add(mark.Item1, mark.Item2);
+        MeshBuilder.Add(mark.Item1, mark.Item2);
     }
 
     private Rect Strip(int from, int to, float y, float height, float size) =>
-        new(_builtOrigin.X + from * size, _builtOrigin.Y + y * size, (to - from + 1) * size, height * size);
+        new(MapOrigin.X + from * size, MapOrigin.Y + y * size, (to - from + 1) * size, height * size);
 
     private Rect Column(float x, float width, int from, int to, float size) =>
-        new(_builtOrigin.X + x * size, _builtOrigin.Y + from * size, width * size, (to - from + 1) * size);
+        new(MapOrigin.X + x * size, MapOrigin.Y + from * size, width * size, (to - from + 1) * size);
 
     /// <summary>Runs of one tile kind along a line of cells whose neighbours across the edge hold no wall, with their top colour.</summary>
     private static void EdgeRuns(TileMap map, int min, int max, Func<int, Cell> cellAt, Func<int, Cell> neighbourAt, Action<int, int, Color> run)
