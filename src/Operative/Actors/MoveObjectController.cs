@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dravok.Tools;
 using Operative.Art;
 using Operative.Boot;
 using Operative.Data;
@@ -101,8 +102,8 @@ public abstract class MoveObjectController : Component
 
     protected void OnStart()
     {
-        // the blood pool of the "ondie" event comes with the dead-body effects
         Skeleton.Complete += OnCompleteAnim;
+        Skeleton.Event += OnAnimEvent;
         var glow = PsLight;
         Engine.Delays.Call(1f, () =>
         {
@@ -115,6 +116,17 @@ public abstract class MoveObjectController : Component
         if (!isPlayer || entry.AnimationName is not (ActorAnimations.Attack or ActorAnimations.In)) return;
         SetAnimAndTimeScaleWalkRun();
         if (this is PlayerController player) player.HPHolder?.SetActive(true);
+    }
+
+    private void OnAnimEvent(TrackEntry entry, AnimationEvent e)
+    {
+        if (e.Name != ActorAnimations.OnDie) return;
+        var resources = GameplayResource.Instance;
+        var at = TfBody?.Position ?? GameObject.Position;
+        // taken straight from the pool with no return: the pool stays under the body for the rest of the level
+        var pool = SmartPool.Instance.Spawn(resources.GOBloodDie, at, GameObject.Rotation);
+        pool.SetParent(GameObject, keepWorldPlacement: true);
+        BloodDieObj = pool;
     }
 
     protected void OnUpdate()
