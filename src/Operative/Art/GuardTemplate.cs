@@ -58,7 +58,7 @@ public static class GuardTemplate
         root.AddChild(trigger);
 
         // shielded kinds carry the shield's trigger in front, where the shield is drawn, with its flash
-        var shield = GuardLook.For(type).Shield ? AddShield(root, contactCollider.Layer) : null;
+        var shield = GuardLook.For(type).Shield ? AddShield(root) : null;
 
         // at the guard's own point, so the marker stays above the guard however it turns
         var marker = new SceneObject("Target");
@@ -97,8 +97,10 @@ public static class GuardTemplate
         return root;
     }
 
-    private static EnemyShieldTrigger AddShield(SceneObject root, int layer)
+    private static EnemyShieldTrigger AddShield(SceneObject root)
     {
+        // Out of the sight rays' way: the shield stands in front of the guard's own eyes.
+        var layer = LayerMask.IgnoreRaycastLayer;
         var shield = new SceneObject("ShieldTrigger") { Tag = EnemyShieldTrigger.ShieldTag, LocalPosition = ShieldOffset };
         shield.AddComponent(new CircleCollider { Radius = ShieldRadius, IsTrigger = true, Layer = layer });
         var flash = new SceneObject("ShieldFlash") { LocalPosition = ShieldFlashOffset };

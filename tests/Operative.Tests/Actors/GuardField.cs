@@ -33,7 +33,12 @@ internal sealed class GuardField : IDisposable
     public EnemyController AddGuard(Vector2 position, float rotation = 0f, EnemyType type = EnemyType.Soldier)
     {
         var resource = GameplayResource.Instance;
-        var template = type == EnemyType.Boss ? resource.PfBoss : resource.PfEnemy;
+        var template = type switch
+        {
+            EnemyType.Boss => resource.PfBoss,
+            EnemyType.Guard => resource.PfGuard,
+            _ => resource.PfEnemy,
+        };
         var guard = Engine.Instantiate(template, position).GetComponent<EnemyController>()!;
         guard.GameObject.Rotation = rotation;
         Gameplay.CurrentEnemies.Add(guard);

@@ -30,6 +30,19 @@ public sealed class SightTests
     }
 
     [Fact]
+    public void A_shielded_guard_sees_past_its_own_shield()
+    {
+        using var field = new GuardField();
+        var guard = field.AddGuard(GuardSpot, type: Operative.Data.EnemyType.Guard);
+        field.Engine.Step();
+        Assert.NotNull(guard.ShieldTriggerCollider);
+
+        field.PlacePlayer(GuardField.At(GuardSpot, 0f, 3f));
+
+        Assert.True(guard.SeesPlayer());
+    }
+
+    [Fact]
     public void A_wall_between_hides_the_operative_that_the_open_floor_shows()
     {
         using var field = new GuardField();
