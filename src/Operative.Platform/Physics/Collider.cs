@@ -9,7 +9,7 @@ namespace Operative.Platform.Physics;
 /// enabled. Colliders are axis-aligned: the object's rotation and scale do not turn or stretch them.
 /// The world reads shape, layer and trigger flag at each physics step (or <see cref="PhysicsWorld.SyncTransforms"/>).
 /// </summary>
-public abstract class Collider : Component
+public abstract class Collider : Component, IIndexedMember
 {
     private int _layer;
 
@@ -51,7 +51,9 @@ public abstract class Collider : Component
 
     // the world's bookkeeping
     internal int Id { get; set; }
-    internal int RegistryIndex { get; set; } = -1;
+    private int _registryIndex = -1;
+
+    int IIndexedMember.RegistryIndex { get => _registryIndex; set => _registryIndex = value; }
     internal int ProxyIndex { get; set; } = -1;
     internal int ContactCount { get; set; }
 

@@ -57,21 +57,14 @@ public sealed class PhysicsWorld
     internal void Add(Collider collider)
     {
         if (collider.Id == 0) collider.Id = _nextId++;
-        collider.RegistryIndex = _colliders.Count;
         collider.ProxyIndex = -1;
-        _colliders.Add(collider);
+        IndexedMembers.Append(_colliders, collider);
         _joined.Add(collider);
     }
 
     internal void Remove(Collider collider)
     {
-        var index = collider.RegistryIndex;
-        if (index < 0) return;
-        var last = _colliders[^1];
-        _colliders[index] = last;
-        last.RegistryIndex = index;
-        _colliders.RemoveAt(_colliders.Count - 1);
-        collider.RegistryIndex = -1;
+        if (!IndexedMembers.SwapRemove(_colliders, collider)) return;
 
         if (collider.ProxyIndex >= 0)
         {
@@ -84,22 +77,9 @@ public sealed class PhysicsWorld
         _contacts.Drop(collider);
     }
 
-    internal void Add(Rigidbody body)
-    {
-        body.RegistryIndex = _bodies.Count;
-        _bodies.Add(body);
-    }
+    internal void Add(Rigidbody body) => IndexedMembers.Append(_bodies, body);
 
-    internal void Remove(Rigidbody body)
-    {
-        var index = body.RegistryIndex;
-        if (index < 0) return;
-        var last = _bodies[^1];
-        _bodies[index] = last;
-        last.RegistryIndex = index;
-        _bodies.RemoveAt(_bodies.Count - 1);
-        body.RegistryIndex = -1;
-    }
+    internal void Remove(Rigidbody body) => IndexedMembers.SwapRemove(_bodies, body);
 
     /// <summary>Takes every collider's current place, shape, layer and trigger flag for the queries.</summary>
     public void SyncTransforms()

@@ -7,13 +7,15 @@ namespace Operative.Platform.Physics;
 /// A body that moves its object by <see cref="Velocity"/> (world units per game second) at each physics
 /// step. Movement is kinematic: nothing stops or pushes it; what it touches is told through trigger contacts.
 /// </summary>
-public sealed class Rigidbody : Component
+public sealed class Rigidbody : Component, IIndexedMember
 {
     private PhysicsWorld? _world;
 
     public Vector2 Velocity { get; set; }
 
-    internal int RegistryIndex { get; set; } = -1;
+    private int _registryIndex = -1;
+
+    int IIndexedMember.RegistryIndex { get => _registryIndex; set => _registryIndex = value; }
 
     protected override void OnEnable()
     {
