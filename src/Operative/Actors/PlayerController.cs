@@ -119,6 +119,11 @@ public sealed partial class PlayerController : MoveObjectController
     public void Move(bool run)
     {
         if (dead || !canTapMove || Clock.TimeScale == 0) return;
+        if (Hud is { ClickIngame: true } hud)
+        {
+            hud.ClickIngame = false;
+            return;
+        }
         if (justRevived)
         {
             justRevived = false;

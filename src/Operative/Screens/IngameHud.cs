@@ -10,9 +10,10 @@ namespace Operative.Screens;
 
 /// <summary>
 /// The in-play HUD the operative drives: the endurance bar in its walking and running looks and the warning
-/// that flashes when the operative runs dry. Display only: it never takes a tap from the map.
+/// that flashes when the operative runs dry. A control that takes a press sets <see cref="ClickIngame"/> so the
+/// operative does not also walk to it.
 /// </summary>
-public sealed class IngameHud : Singleton<IngameHud>
+public sealed partial class IngameHud : Singleton<IngameHud>
 {
     public const string EnduranceWarnState = "EnduranceWarn";
     public const float WarnFlashSeconds = 0.6f;
@@ -24,6 +25,9 @@ public sealed class IngameHud : Singleton<IngameHud>
     public UiImage PrgEnduranceWarn = null!;
     public Animator AnimEnduranceWarn = null!;
     public SceneObject GOEnduranceWarn = null!;
+
+    /// <summary>A HUD control has just been pressed: the operative takes the next tap on the map as not its own.</summary>
+    public bool ClickIngame;
 
     /// <summary>What shows only while a level is played; hidden from creation until play begins.</summary>
     public List<SceneObject> IngameObj = [];

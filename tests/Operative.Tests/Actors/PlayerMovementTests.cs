@@ -102,6 +102,13 @@ public class PlayerMovementTests
         Assert.False(player.moving);
 
         field.Engine.Destroy(button.GameObject);
+        // a HUD control that took the press already: that tap is spent on clearing the flag
+        field.Hud.ClickIngame = true;
+        field.Tap(point);
+        field.Engine.Step(20);
+        Assert.False(player.moving);
+        Assert.False(field.Hud.ClickIngame);
+
         field.Tap(point);
         field.Engine.Step(20);
         Assert.True(player.moving);
