@@ -20,7 +20,7 @@ public sealed partial class EnemyController
         if (!input.PointerPressed) return;
         if (!Strikable) return;
         var player = gpc.Player;
-        if (player == null || !DataManager.Instance.PlayerData.DoneFirstTut || !player.canTapMove) return;
+        if (player == null || gpc.InFirstTutorial || !player.canTapMove) return;
 
         if (dead)
         {

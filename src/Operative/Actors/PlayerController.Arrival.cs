@@ -1,5 +1,4 @@
 using Operative.Art;
-using Operative.Data;
 using Operative.Play;
 
 namespace Operative.Actors;
@@ -11,10 +10,10 @@ public sealed partial class PlayerController
     {
         if (tapping) return;
         base.DoneMove();
-        if (!DataManager.Instance.PlayerData.DoneFirstTut && !AdvanceFirstTutorial()) return;
+        var gameplay = GameplayController.InstanceOrNull;
+        if (gameplay is { InFirstTutorial: true } && !AdvanceFirstTutorial()) return;
         Hud?.TurnEndurance(false);
 
-        var gameplay = GameplayController.InstanceOrNull;
         if (gameplay is not { GameState: GameState.MovingToPortal }) return;
         SetAnim(ActorAnimations.Out, false);
         agent.CanMove = false;

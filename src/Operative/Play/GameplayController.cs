@@ -54,6 +54,13 @@ public sealed partial class GameplayController : Singleton<GameplayController>
 
     public bool EnemyAlarm { get; set; }
 
+    /// <summary>
+    /// The first-level tutorial is under way: its record flag is still clear and the scene carries its prompts.
+    /// A build without the prompts never holds the player in a tutorial it cannot show.
+    /// </summary>
+    public bool InFirstTutorial =>
+        !DataManager.Instance.PlayerData.DoneFirstTut && Engine.FindObjectOfType<IFirstTutorialPrompts>() != null;
+
     /// <summary>The alarm's pending repeat, so that a restart can cancel it.</summary>
     public DelayHandle? PlayAlarm { get; set; }
 
