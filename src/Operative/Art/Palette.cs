@@ -23,4 +23,10 @@ public static class Palette
     public static readonly Color HealthBack = Color.FromHex("#0B0E12C0");
     public static readonly Color EnduranceRun = Color.FromHex("#F2B134");
     public static readonly Color EnduranceWalk = Color.FromHex("#5BC0EB");
+
+    // the exit portal: a dark pad with a dim rim while shut, a cold bright light once open
+    public static readonly Color PortalPad = Color.FromHex("#141920");
+    public static readonly Color PortalShut = Color.FromHex("#4A5566");
+    public static readonly Color PortalLight = Color.FromHex("#54C6FF");
+    public static readonly Color PortalCore = Color.FromHex("#DDF5FF");
 }

@@ -36,4 +36,7 @@ public sealed partial class GameplayResource
 
     /// <summary>The alert mark over a guard that enters Warn.</summary>
     public Template GOExclamation { get; } = ExclamationTemplate.Create();
+
+    /// <summary>The exit portal, created closed.</summary>
+    public Template PfPortal { get; } = PortalTemplate.Create();
 }
