@@ -1,3 +1,4 @@
+using System.Numerics;
 using Operative.Platform.Rendering;
 using Operative.Platform.Skeleton;
 
@@ -10,7 +11,7 @@ namespace Operative.Art;
 /// </summary>
 public sealed class PortalClickEffectRenderer : WorldRenderer
 {
-    public const int OutRings = 3;
+    private const int OutRings = 3;
     private const float HighlightRadius = 0.95f;
     private const float OutStart = 0.3f;
     private const float OutReach = 1.6f;
@@ -70,7 +71,7 @@ public sealed class PortalClickEffectRenderer : WorldRenderer
         }
     }
 
-    private static void Ring(CirclePrimitive ring, System.Numerics.Vector2 centre, float radius, float thickness, Color color)
+    private static void Ring(CirclePrimitive ring, Vector2 centre, float radius, float thickness, Color color)
     {
         ring.Center = centre;
         ring.Radius = radius;

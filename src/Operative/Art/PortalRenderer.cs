@@ -11,7 +11,7 @@ namespace Operative.Art;
 /// </summary>
 public sealed class PortalRenderer : WorldRenderer
 {
-    public const int Arms = 3;
+    private const int Arms = 3;
     private const int ArmPoints = 9;
     private const float Radius = 0.8f;
     private const float RimRadius = 0.72f;
