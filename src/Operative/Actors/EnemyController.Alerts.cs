@@ -27,7 +27,7 @@ public sealed partial class EnemyController
             gpc.EnemyAlarm = true;
             PlayAlarm();
         }
-        // closing an open portal (Portal.Stop) comes with the portal
+        if (gpc.Portal is { collider.Enabled: true } portal) portal.Stop();
         fieldOfView.SetMaterial(ViewConeStyle.MtLightWarning);
         gpr.SpawnSomething(gpr.GOExclamation, GameObject.Position + ExclamationOffset, 0f, ExclamationSeconds);
     }

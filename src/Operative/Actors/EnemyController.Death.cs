@@ -18,7 +18,7 @@ public sealed partial class EnemyController
         if (levelType is LevelType.KillTarget or LevelType.FindDocument && EnemyType != EnemyType.Boss) return;
         if (dead) return;
         EnemyState = EnemyState.Walk;
-        // reopening a closed portal once no guard is in Warn or Trace comes with the portal
+        gpc.ReopenPortalIfCalm();
         base.Die();
         fieldOfView.GameObject.SetActive(false);
         if (lookingAround) StopRoutine(CLookAround);
@@ -37,7 +37,8 @@ public sealed partial class EnemyController
             Engine.Delays.Call(TargetDeathFreeze, () =>
             {
                 gpc.GameState = GameState.TargetKilled;
-                // placing the case (FindDocument) or the exit portal (KillTarget) comes with SpawnCase and SpawnPortal
+                if (levelType == LevelType.FindDocument) gpc.SpawnCase();
+                else gpc.SpawnPortal();
             });
         }
         // the alarm's repeat ends by itself now the guard is out of Warn; when isEnemyAlarm, stopping the

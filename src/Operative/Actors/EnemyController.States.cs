@@ -30,7 +30,7 @@ public sealed partial class EnemyController
                 TraceCount = 0;
                 SwitchWalkRun(false);
                 MoveRandom(false);
-                // reopening a closed portal once no guard is in Warn or Trace comes with the portal
+                gpc.ReopenPortalIfCalm();
                 break;
             case EnemyState.PrepareAttack:
                 if (TimePrepareAttack <= 0)

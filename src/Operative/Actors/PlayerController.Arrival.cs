@@ -18,7 +18,10 @@ public sealed partial class PlayerController
         SetAnim(ActorAnimations.Out, false);
         agent.CanMove = false;
         gameplay.PathRenderer?.ClearLine();
+        gameplay.PathRenderer?.TapEffect.SetActive(false);
+        gameplay.Portal?.ShowOutEffect();
         gameplay.CurrentLevelPlaying?.CompleteWave();
+        // The "escape" sound comes with the sound service.
         // frozen and ignored by every contact and guard until the next wave puts the operative back
         hiding = true;
         dead = true;

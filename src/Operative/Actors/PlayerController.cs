@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Operative.Art;
 using Operative.Data;
 using Operative.Play;
@@ -30,6 +31,12 @@ public sealed partial class PlayerController : MoveObjectController
     public EnemyController? CurrentTarget;
     public DelayHandle? TShowHP;
     public bool justRevived;
+
+    /// <summary>Reach around the case within which the operative opens it.</summary>
+    public float distanceCheckCase = 1.5f;
+
+    /// <summary>The case's unlock progress is running: the operative is in reach of it.</summary>
+    public bool openingCase;
 
     public PlayerController() => isPlayer = true;
 
@@ -71,6 +78,7 @@ public sealed partial class PlayerController : MoveObjectController
     {
         OnUpdate();
         if (moveByTouch && canTapMove) SingleDoubleTap(Walk, Run);
+        CheckCaseReach();
         UpdateEnduranceStatus();
         if (Engine.Input.IsKeyPressed(Key.H)) Hide();
     }
@@ -81,6 +89,25 @@ public sealed partial class PlayerController : MoveObjectController
         if (HPHolder == null) return;
         HPHolder.Rotation = 0;
         HPHolder.Position = GameObject.Position + OperativeTemplate.HealthBarOffset;
+    }
+
+    // In a FindDocument wave whose target is down, stepping into the case's reach starts its unlock and
+    // stepping out stops it.
+    private void CheckCaseReach()
+    {
+        var gameplay = GameplayController.InstanceOrNull;
+        if (gameplay is not { GameState: GameState.TargetKilled, CurrentLevelPlaying.LevelType: LevelType.FindDocument } || Hud is not { } hud) return;
+        var inReach = Vector2.Distance(GameObject.Position, gameplay.CurrentCasePosition) < distanceCheckCase;
+        if (inReach && !openingCase)
+        {
+            openingCase = true;
+            hud.StartUnlockingCase();
+        }
+        else if (!inReach && openingCase)
+        {
+            openingCase = false;
+            hud.StopUnlockingCase();
+        }
     }
 
     public void Walk() => Move(false);

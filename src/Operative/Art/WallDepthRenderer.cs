@@ -44,7 +44,7 @@ public sealed class WallDepthRenderer : TileMapMeshRenderer
         var size = map.CellSize;
 
         foreach (var cell in map.EnumerateUsedCells())
-            if (map.GetTile(cell) is { } tile && LevelTiles.IsFurniture(tile.Id)) Furniture(map.CellToWorld(cell), size, tile);
+            if (map.GetTile(cell) is { } tile && (LevelTiles.IsFurniture(tile.Id) || tile.Id == LevelTiles.Case)) Furniture(map.CellToWorld(cell), size, tile);
 
         for (var y = bounds.Min.Y; y <= bounds.Max.Y; y++)
         {
@@ -71,7 +71,7 @@ public sealed class WallDepthRenderer : TileMapMeshRenderer
         }
     }
 
-    // a crate's lid, a desk's screen, a locker's door seam, inside a dark frame
+    // a crate's lid, a desk's screen, a locker's door seam, the case's clasp, inside a dark frame
     private void Furniture(Vector2 corner, float size, Tile tile)
     {
         var frame = FaceOf(tile.Color);
@@ -84,6 +84,8 @@ public sealed class WallDepthRenderer : TileMapMeshRenderer
         {
             LevelTiles.Crate => (new Rect(corner.X + 0.22f * size, corner.Y + 0.38f * size, 0.56f * size, 0.44f * size), RimOf(tile.Color).Fade(0.45f)),
             LevelTiles.Desk => (new Rect(corner.X + 0.25f * size, corner.Y + 0.5f * size, 0.5f * size, 0.28f * size), ScreenColor),
+            // the case's clasp
+            LevelTiles.Case => (new Rect(corner.X + 0.4f * size, corner.Y + 0.42f * size, 0.2f * size, 0.22f * size), Palette.Night),
             _ => (new Rect(corner.X + 0.5f * size - w / 2, corner.Y + FaceHeight * size, w, (1 - FaceHeight) * size), frame),
         };
         MeshBuilder.Add(mark.Item1, mark.Item2);

@@ -39,4 +39,7 @@ public sealed partial class GameplayResource
 
     /// <summary>The exit portal, created closed.</summary>
     public Template PfPortal { get; } = PortalTemplate.Create();
+
+    /// <summary>The case opening, played across the HUD while the level stands frozen.</summary>
+    public Template GOOpenCaseEffect { get; } = OpenCaseEffectTemplate.Create();
 }

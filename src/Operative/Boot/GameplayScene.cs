@@ -38,7 +38,8 @@ public static class GameplayScene
         var enemies = engine.Add(new SceneObject("EnemiesHolder"));
         var pathRenderer = engine.Add(PathRenderer.Create()).GetComponent<PathRenderer>()!;
         var modeSelect = engine.Add(ModeSelectController.Create()).GetComponent<ModeSelectController>()!;
-        engine.Add(IngameHud.Create());
+        var hud = engine.Add(IngameHud.Create()).GetComponent<IngameHud>()!;
+        IngameHud.AddCaseWidgets(engine, hud);
 
         var gameplay = new SceneObject(nameof(GameplayController));
         gameplay.AddComponent(new GameplayController

@@ -10,7 +10,8 @@ public sealed partial class GameplayController
     /// <summary>The end of a fly-over: control goes back to the player and, after the intro, the guards patrol.</summary>
     public void OnCinematicComplete()
     {
-        // During the first tutorial the tutorial keeps control; it comes with the front end.
+        // During the first tutorial the tutorial keeps the operative under its own control.
+        if (InFirstTutorial) return;
         Player.canTapMove = true;
         Player.agent.Teleport(Player.GameObject.Position);
         foreach (var guard in CurrentEnemies)
@@ -21,9 +22,13 @@ public sealed partial class GameplayController
         IngameHud.InstanceOrNull?.ShowIngameObj();
         PathRenderer.TapEffect.SetActive(false);
 
+        if (GameState == GameState.TargetKilled && CurrentLevelPlaying?.LevelType == LevelType.FindDocument)
+        {
+            ForgetCaseNode();
+            return;
+        }
         if (GameState != GameState.TargetAlive) return;
-        // The "Mission {0}/{1}" banner and its "newWave" sound come with the UI controller and the sound service;
-        // the end of the fly-over to the case with the case.
+        // The "Mission {0}/{1}" banner and its "newWave" sound come with the UI controller and the sound service.
         if (TargetBoss != null)
         {
             CameraCinematics.RemoveCinematicTarget(TargetBoss.GameObject);

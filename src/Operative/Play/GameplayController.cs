@@ -9,6 +9,7 @@ using Operative.Platform.Diagnostics;
 using Operative.Platform.Scenes;
 using Operative.Platform.Tiles;
 using Operative.Platform.Timing;
+using Operative.Screens;
 
 namespace Operative.Play;
 
@@ -79,7 +80,7 @@ public sealed partial class GameplayController : Singleton<GameplayController>
             if (value < CurrentEnemies.Count || CurrentLevelPlaying?.LevelType != LevelType.KillAll) return;
             GameState = GameState.TargetKilled;
             StopAnimObjects();
-            // Placing the exit portal (SpawnPortal) comes with the case and portal placement.
+            SpawnPortal();
         }
     }
 
@@ -93,7 +94,7 @@ public sealed partial class GameplayController : Singleton<GameplayController>
     {
         yield return null;
         Engine.TargetFrameRate = 60;
-        // The target-reached handler (the portal opening on the camera's arrival) comes with the portal.
+        CameraCinematics.CinematicTargetReached += OnCinematicForceTotarget;
         CameraCinematics.CinematicStarted += OnCinematicStart;
         CameraCinematics.CinematicFinished += OnCinematicComplete;
         yield return null;
@@ -153,16 +154,24 @@ public sealed partial class GameplayController : Singleton<GameplayController>
         Engine.Destroy(Player.TfMovingTarget);
         Engine.Destroy(Player.GameObject);
         DidRevive = false;
-        // Removing an unopened case from the wall map comes with the case; hiding the case marker, the case
-        // progress and the endurance warning with the UI controller.
+        RemoveCaseTile();
+        ForgetCaseNode();
+        if (IngameHud.InstanceOrNull is { } hud)
+        {
+            // the unlock count must not run on into the fresh wave with the new operative
+            hud.StopUnlockingCase();
+            hud.GOTargetCase.SetActive(false);
+            hud.GOEnduranceWarn.SetActive(false);
+        }
         PathRenderer.TapEffect.SetActive(false);
         foreach (var guard in CurrentEnemies)
         {
             Engine.Destroy(guard.TfMovingTarget);
             Engine.Destroy(guard.GameObject);
         }
+        DestroyPortal();
         PlayAlarm?.Cancel();
-        // The portal and the sounds are cleared here once they exist.
+        // Stopping every sound comes with the sound service.
         PathRenderer.ClearLine();
         GOMainMenu?.SetActive(false);
         EnemyAlarm = false;

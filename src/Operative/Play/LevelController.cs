@@ -123,8 +123,8 @@ public sealed class LevelController : Component
         gpc.GameState = GameState.TargetAlive;
         gpc.CameraCinematics.RemoveAllCinematicTargets();
         gpc.EnemyAlarm = false;
-        // The first tutorial's walk prompt and the case-unlock progress come with the front end; the mission
-        // list with the mission panel.
+        if (IngameHud.InstanceOrNull is { } hud) hud.unlockCaseTime = 0f;
+        // The first tutorial's walk prompt comes with the front end; the mission list with the mission panel.
 
         if (LevelType != LevelType.KillAll)
         {
@@ -191,7 +191,7 @@ public sealed class LevelController : Component
                 return;
             }
             foreach (var guard in gpc.CurrentEnemies) Engine.Destroy(guard.GameObject);
-            // The portal's removal comes with the portal.
+            gpc.DestroyPortal();
             LevelType = MissionTypeOf(CurrentWave);
             BringPlayerBack();
             Engine.Delays.Call(WaveChangeDelay, StartWave);

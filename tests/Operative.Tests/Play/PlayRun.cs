@@ -17,9 +17,9 @@ internal sealed class PlayRun : IDisposable
 {
     private readonly TempFolder _folder = new();
 
-    public PlayRun(StageStart? startStage = null)
+    public PlayRun(StageStart? startStage = null, int seed = 7)
     {
-        Engine = new Engine(new EngineOptions { Seed = 7 });
+        Engine = new Engine(new EngineOptions { Seed = seed });
         Services = OperativeGame.Install(Engine, new GameSetup
         {
             DataDirectory = _folder.Path,

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Operative.Boot;
+using Operative.Platform.Scenes;
+using Operative.Platform.Tiles;
+using Operative.Screens;
+
+namespace Operative.Play;
+
+public sealed partial class GameplayController
+{
+    public const float FlyOverDelay = 1.75f;
+    public const float CaseOpenFreezeSeconds = 2.34f;
+    public const float CaseOpenEffectSeconds = 2.5f;
+    public static readonly Vector2 CaseBoxSize = new(1f, 1f);
+
+    /// <summary>The tile that draws the case on the wall map.</summary>
+    public Tile CaseTileBase { get; set; } = LevelTiles.TileFor(LevelTiles.Case);
+
+    /// <summary>Origin corner of the cell the case of this wave stands on.</summary>
+    public Vector2 CurrentCasePosition { get; private set; }
+
+    /// <summary>The empty node at the case the camera flies to; none outside that fly-over.</summary>
+    public SceneObject? Case { get; private set; }
+
+    // The wall cell holding the case tile while one is placed: a restart clears only that, never a real wall.
+    private Cell? _caseCell;
+
+    /// <summary>Puts the case on a random free cell far from the operative and flies the camera to it.</summary>
+    public void SpawnCase()
+    {
+        CameraCinematics.RemoveAllCinematicTargets();
+        // The "refill" sound comes with the sound service.
+        var point = GetRandomPositionFromTile(CaseBoxSize);
+        var cell = Tilemap.WorldToCell(point);
+        CurrentCasePosition = Tilemap.CellToWorld(cell);
+        var wallCell = WallTilemap.WorldToCell(Tilemap.GetCellCenterWorld(cell));
+        WallTilemap.SetTile(wallCell, CaseTileBase);
+        _caseCell = wallCell;
+
+        var hud = IngameHud.InstanceOrNull;
+        if (hud != null)
+        {
+            hud.GOTargetCase.Position = CurrentCasePosition;
+            hud.GOTargetCase.SetActive(true);
+        }
+        Case = Engine.Add(new SceneObject(nameof(Case)) { Position = CurrentCasePosition });
+        CameraCinematics.AddCinematicTarget(Case);
+        // TODO-MERGE hud?.MissionObjectiveController.NextQuest();
+        Engine.Delays.Call(FlyOverDelay, PlayCinematicsIfLive);
+    }
+
+    /// <summary>Opens the case: its tile goes, the opening plays with the world frozen, then the portal comes.</summary>
+    public void FinishUnlockCase()
+    {
+        // The "openCase" sound comes with the sound service.
+        RemoveCaseTile();
+        var hud = IngameHud.InstanceOrNull;
+        hud?.GOCaseLoad.SetActive(false);
+        hud?.GOTargetCase.SetActive(false);
+        var resource = GameplayResource.Instance;
+        resource.SpawnSomething(resource.GOOpenCaseEffect, Vector2.Zero, 0f, CaseOpenEffectSeconds, hud?.GameObject, resetpos: true);
+        Clock.TimeScale = 0f;
+        StopAnimObjects();
+        Engine.Delays.Call(CaseOpenFreezeSeconds, () =>
+        {
+            if (IsDestroyed || CurrentLevelPlaying == null) return;
+            SpawnPortal();
+            CurrentLevelPlaying.LevelType = LevelType.KillTarget;
+            Clock.TimeScale = 1f;
+        });
+    }
+
+    private void RemoveCaseTile()
+    {
+        if (_caseCell is { } cell) WallTilemap.ClearTile(cell);
+        _caseCell = null;
+    }
+
+    // a delayed fly-over finds the scene as it is then: a reload may have taken the controller
+    private void PlayCinematicsIfLive()
+    {
+        if (!IsDestroyed) CameraCinematics.Play();
+    }
+
+    /// <summary>The end of the fly-over to the case: its camera node has done its work.</summary>
+    private void ForgetCaseNode()
+    {
+        if (Case == null) return;
+        CameraCinematics.RemoveCinematicTarget(Case);
+        Engine.Destroy(Case);
+        Case = null;
+    }
+}

@@ -1,0 +1,153 @@
+using System.Numerics;
+using Operative.Boot;
+using Operative.Data;
+using Operative.Play;
+using Operative.Platform.Physics;
+using Operative.Platform.Tiles;
+using Operative.Screens;
+
+namespace Operative.Tests.Play;
+
+/// <summary>The case of a FindDocument wave: placed after the target falls, opened by ten seconds in reach, then the frozen opening and the portal.</summary>
+public sealed class CaseUnlockTests
+{
+    // the cell left of the case, at its centre: well inside the reach of the case's corner
+    private static readonly Vector2 BesideCase = new(-0.5f, 0.5f);
+    private static readonly Vector2 OutOfReach = new(-3.5f, 0.5f);
+
+    [Fact]
+    public void The_target_s_fall_places_the_case_on_the_wall_map_with_its_marker_and_flies_the_camera_there()
+    {
+        using var run = CaseWave(out var gameplay);
+        var hud = IngameHud.Instance;
+
+        var cell = gameplay.WallTilemap.WorldToCell(gameplay.CurrentCasePosition + new Vector2(0.5f));
+        Assert.Equal(gameplay.CaseTileBase, gameplay.WallTilemap.GetTile(cell));
+        Assert.Equal(gameplay.Tilemap.CellToWorld(gameplay.Tilemap.WorldToCell(gameplay.CurrentCasePosition)), gameplay.CurrentCasePosition);
+        Assert.True(hud.GOTargetCase.ActiveSelf);
+        Assert.Equal(gameplay.CurrentCasePosition, hud.GOTargetCase.Position);
+        // the fly-over's end let the camera node go and gave control back
+        Assert.Null(gameplay.Case);
+        Assert.Empty(gameplay.CameraCinematics.Targets);
+        Assert.True(gameplay.Player.canTapMove);
+        Assert.False(hud.GOCaseLoad.ActiveSelf);
+    }
+
+    [Fact]
+    public void Leaving_after_6_s_keeps_the_time_and_4_s_more_open_the_case_into_a_frozen_2_34_s_then_the_portal()
+    {
+        using var run = CaseWave(out var gameplay);
+        var hud = IngameHud.Instance;
+        var casePosition = gameplay.CurrentCasePosition;
+
+        Place(run, casePosition + BesideCase);
+        run.StepSeconds(6f);
+        Assert.True(hud.GOCaseLoad.ActiveSelf);
+        Assert.Equal(6f, hud.unlockCaseTime, 1);
+        Assert.Equal(0.6f, hud.PrgCaseLoad.FillAmount, 1);
+
+        Place(run, casePosition + OutOfReach);
+        run.StepSeconds(3f);
+        Assert.False(hud.GOCaseLoad.ActiveSelf);
+        Assert.Equal(6f, hud.unlockCaseTime, 1);
+
+        Place(run, casePosition + BesideCase);
+        run.Step();
+        Assert.True(hud.GOCaseLoad.ActiveSelf);
+        Assert.Equal(0.6f, hud.PrgCaseLoad.FillAmount, 1);
+        var frames = run.StepUntil(() => run.Engine.Clock.TimeScale == 0f, "the case to open");
+        Assert.InRange(frames, 235, 242);
+
+        // opened: the tile and the widgets are gone, the opening plays on the HUD over a frozen world
+        Assert.False(gameplay.WallTilemap.HasTile(gameplay.WallTilemap.WorldToCell(casePosition + new Vector2(0.5f))));
+        Assert.False(hud.GOCaseLoad.ActiveSelf);
+        Assert.False(hud.GOTargetCase.ActiveSelf);
+        Assert.Contains(hud.GameObject.Children, child => child.Name.StartsWith(GameplayResource.Instance.GOOpenCaseEffect.Name, StringComparison.Ordinal) && child.ActiveSelf);
+        Assert.False(gameplay.Player.canTapMove);
+        var frozenAt = run.Engine.Clock.Time;
+        run.StepSeconds(2.3f);
+        Assert.Equal(frozenAt, run.Engine.Clock.Time);
+        Assert.Null(gameplay.Portal);
+
+        run.StepSeconds(0.1f);
+        Assert.Equal(1f, run.Engine.Clock.TimeScale);
+        Assert.NotNull(gameplay.Portal);
+        Assert.Equal(LevelType.KillTarget, run.Level.LevelType);
+        Assert.True(Vector2.Distance(gameplay.CurrentPortalPosition, gameplay.Player.GameObject.Position) >= 10f);
+        // the game clock did not count the freeze
+        Assert.InRange(run.Engine.Clock.Time - frozenAt, 0f, 0.05f);
+    }
+
+    [Fact]
+    public void A_death_at_the_case_ends_the_count_and_after_the_revive_the_operative_must_step_out_and_back_in()
+    {
+        using var run = CaseWave(out var gameplay);
+        var hud = IngameHud.Instance;
+        var casePosition = gameplay.CurrentCasePosition;
+        Place(run, casePosition + BesideCase);
+        run.StepSeconds(3f);
+
+        gameplay.Player.BeingAttacked(gameplay.Player.hp);
+        run.StepSeconds(2f);
+        Assert.Equal(3f, hud.unlockCaseTime, 1);
+
+        gameplay.OnPlayerRevive();
+        run.StepSeconds(2f);
+        Assert.Equal(3f, hud.unlockCaseTime, 1);
+
+        Place(run, casePosition + OutOfReach);
+        run.Step();
+        Place(run, casePosition + BesideCase);
+        run.StepSeconds(1f);
+        Assert.Equal(4f, hud.unlockCaseTime, 1);
+    }
+
+    [Fact]
+    public void A_restart_takes_an_unopened_case_off_the_wall_map_and_leaves_real_walls_alone()
+    {
+        using var run = CaseWave(out var gameplay);
+        var hud = IngameHud.Instance;
+        var caseCell = gameplay.WallTilemap.WorldToCell(gameplay.CurrentCasePosition + new Vector2(0.5f));
+        Place(run, gameplay.CurrentCasePosition + BesideCase);
+        run.StepSeconds(2f);
+
+        gameplay.RestartGame();
+        run.StepSeconds(2f);
+
+        Assert.False(gameplay.WallTilemap.HasTile(caseCell));
+        Assert.False(hud.GOTargetCase.ActiveSelf);
+        Assert.False(hud.GOCaseLoad.ActiveSelf);
+        Assert.Equal(0f, hud.unlockCaseTime);
+
+        // no case placed now: a wall on the cell of the unset case position survives a second restart
+        var origin = gameplay.WallTilemap.WorldToCell(Vector2.Zero);
+        gameplay.WallTilemap.SetTile(origin, LevelTiles.TileFor(LevelTiles.Wall));
+        gameplay.RestartGame();
+        run.Step();
+        Assert.True(gameplay.WallTilemap.HasTile(origin));
+    }
+
+    /// <summary>Stage 1-1 in Easy, its one FindDocument wave played up to the case: target down, case placed, fly-over done.</summary>
+    private static PlayRun CaseWave(out GameplayController gameplay)
+    {
+        var run = new PlayRun(new StageStart(1, 1, LevelDifficultMode.Easy));
+        var g = gameplay = run.Gameplay;
+        run.StepUntil(() => g.Player is { canTapMove: true }, "control after the intro");
+        Assert.Equal(LevelType.FindDocument, run.Level.LevelType);
+        g.TargetBoss!.Die();
+        run.StepUntil(() => g.Case != null, "the case to be placed");
+        Assert.Equal(GameState.TargetKilled, g.GameState);
+        run.StepUntil(() => g.CameraCinematics.IsPlaying, "the fly-over to the case");
+        run.StepUntil(() => !g.CameraCinematics.IsPlaying, "the fly-over to end");
+        return run;
+    }
+
+    private static void Place(PlayRun run, Vector2 position)
+    {
+        var player = run.Gameplay.Player;
+        player.FakeMoveToPos(position);
+        player.agent.Teleport(position);
+        player.GameObject.Position = position;
+        PhysicsWorld.Of(run.Engine).SyncTransforms();
+    }
+}
