@@ -105,6 +105,26 @@ public sealed class EnemyWaveTests
         Assert.Null(player.CurrentTarget);
     }
 
+    [Fact]
+    public void A_tap_on_a_guard_that_a_HUD_control_takes_targets_no_one()
+    {
+        using var run = StartDirectly(1, 1, LevelDifficultMode.Normal);
+        var guard = run.Gameplay.CurrentEnemies[0];
+        // on screen, where the control covers it
+        run.Gameplay.MainCamera.MoveCameraInstantlyToPosition(guard.GameObject.Position);
+        run.Step();
+        var control = Operative.Platform.Ui.UiBuild.Image(Operative.Screens.IngameHud.Instance.GameObject, "Control", Operative.Art.Palette.Steel);
+        control.Rect.Stretch();
+
+        Tap(run, guard.GameObject.Position);
+
+        Assert.Null(run.Gameplay.Player.CurrentTarget);
+
+        run.Engine.Destroy(control.GameObject);
+        Tap(run, guard.GameObject.Position);
+        Assert.Same(guard, run.Gameplay.Player.CurrentTarget);
+    }
+
     private static void Tap(PlayRun run, Vector2 world)
     {
         var screen = run.Engine.Viewport.WorldToScreen(world);

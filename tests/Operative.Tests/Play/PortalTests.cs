@@ -129,6 +129,7 @@ public class PortalTests
     [InlineData("dead")]
     [InlineData("no tap moves")]
     [InlineData("first tutorial")]
+    [InlineData("on a HUD control")]
     public void Taps_on_the_portal_are_ignored(string situation)
     {
         using var field = OperativeField.OnOpenGrid(20, 20);
@@ -150,6 +151,9 @@ public class PortalTests
                 break;
             case "first tutorial":
                 field.Engine.Add(new SceneObject("Tutorial")).AddComponent<TutorialPrompts>();
+                break;
+            case "on a HUD control":
+                Operative.Platform.Ui.UiBuild.Image(field.Hud.GameObject, "Control", Operative.Art.Palette.Steel).Rect.Stretch();
                 break;
         }
 
