@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dravok.Tools;
 using Operative.Boot;
+using Operative.Platform.Rendering;
 using Operative.Platform.Scenes;
 using Operative.Platform.Ui;
 using Operative.Screens;
@@ -64,6 +65,23 @@ public sealed class SpawnableItemTests : IDisposable
         Assert.Equal(Medal.NativeSize, drawn.Size);
         Assert.Equal(new Vector2(540, 960), UiPlane.ToCanvas(Vector2.Zero));
         Assert.Equal(192f, UiPlane.CanvasUnitsPerUnit);
+    }
+
+    [Fact]
+    public void Pickups_are_drawn_over_the_menus()
+    {
+        _run.Gameplay.StartAtLevel(0);
+        _run.Step();
+        Assert.True(_run.Gameplay.ModeSelectController!.GameObject.ActiveInHierarchy);
+        Hud.SpawnSomething(Medal, 1, 1f, From, To);
+        _run.Step();
+
+        var list = new DisplayList();
+        Engine.BuildDisplayList(list);
+        var drawn = list.Ui.Select(i => i.Primitive).ToList();
+        var lastFullScreen = drawn.FindLastIndex(p => p is ImagePrimitive image && image.Rect.Size == Viewport.CanvasSize);
+        var firstPickup = drawn.FindIndex(p => p is MeshPrimitive);
+        Assert.True(firstPickup > lastFullScreen && lastFullScreen >= 0, $"pickup drawn at {firstPickup}, the menu's shade at {lastFullScreen}");
     }
 
     [Fact]
