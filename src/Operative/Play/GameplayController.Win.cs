@@ -1,3 +1,5 @@
+using Operative.Screens;
+
 namespace Operative.Play;
 
 public sealed partial class GameplayController
@@ -16,6 +18,6 @@ public sealed partial class GameplayController
 
         if (Clock.Time - TimeStartGame <= UltimateSeconds && MedalGameplay.Ghost && MedalGameplay.Hidden && MedalGameplay.Unhurt)
             MedalGameplay.Ultimate = true;
-        // Opening the victory screen comes with the front end.
+        IngameHud.InstanceOrNull?.OpenGameOverPanel();
     }
 }

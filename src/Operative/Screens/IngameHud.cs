@@ -79,7 +79,8 @@ public sealed partial class IngameHud : Singleton<IngameHud>
     /// <summary>The HUD canvas: the bar across the top, walking look, warning hidden.</summary>
     public static SceneObject Create()
     {
-        var canvas = UiBuild.Canvas("IngameHud", sortOrder: 10);
+        // above the menus: the pickups and end panels it carries show over them
+        var canvas = UiBuild.Canvas("IngameHud", sortOrder: 20);
         var (holder, holderRect) = UiBuild.Node(canvas, "Endurance");
         holderRect.Place(new Vector2(0.5f, 0.94f), new Vector2(640, 56));
 

@@ -1,0 +1,18 @@
+using Operative.Art;
+using Operative.Platform.Scenes;
+using Operative.Platform.Ui;
+using Operative.Screens;
+
+namespace Operative.Boot;
+
+public sealed partial class GameplayResource
+{
+    /// <summary>The flying pickup the HUD takes from the pool for coins and medals.</summary>
+    public Template PfSpawnableItem { get; } = SpawnableItemTemplate.Create();
+
+    /// <summary>The coin picture of flying money.</summary>
+    public Sprite SrMoney { get; } = PickupPictures.Coin();
+
+    /// <summary>The medal picture of a flying medal.</summary>
+    public Sprite SrMedal { get; } = PickupPictures.Medal();
+}

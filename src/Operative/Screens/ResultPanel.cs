@@ -1,0 +1,136 @@
+using System.Collections;
+using System.Numerics;
+using Operative.Art;
+using Operative.Boot;
+using Operative.Data;
+using Operative.Play;
+using Operative.Platform.Rendering;
+using Operative.Platform.Scenes;
+using Operative.Platform.Timing;
+using Operative.Platform.Ui;
+
+namespace Operative.Screens;
+
+/// <summary>
+/// The plain end of a won level, until the victory screen with its rewards comes with the front end: the run's
+/// four medals as stars, each earned one lit as a flying medal lands on it, and a button that saves the record
+/// and reloads the main scene. Its shade takes every press, so the operative does not walk under it.
+/// </summary>
+public sealed class ResultPanel : Component
+{
+    public const float StarIntervalSeconds = 0.2f;
+    public const float MedalSpeed = 1.3f;
+
+    /// <summary>The stars in their order, with what earns each.</summary>
+    public static readonly (string Name, string Rule)[] Medals =
+    [
+        ("UNHURT", "Finish at full health"),
+        ("GHOST", "No guard gets to take aim"),
+        ("HIDDEN", "No body is found"),
+        ("ULTIMATE", "All three within two minutes"),
+    ];
+
+    private static readonly Color Unlit = Color.White.Fade(0.16f);
+
+    public UiSprite[] Stars { get; private init; } = [];
+    public UiText TxtTitle { get; private init; } = null!;
+    public PlainButton BtnContinue { get; private init; } = null!;
+
+    /// <summary>The star flags of the run shown, in the stars' order.</summary>
+    public bool[] Bools { get; private set; } = [];
+
+    private Routine? _showing;
+
+    /// <summary>The panel over the whole canvas, to be placed under the HUD.</summary>
+    public static SceneObject Create()
+    {
+        var root = new SceneObject(nameof(ResultPanel));
+        root.AddComponent<UiRect>().Stretch();
+        UiBuild.Image(root, "Shade", Palette.Night with { A = 225 }).Rect.Stretch();
+
+        var title = UiBuild.Text(root, "TxtTitle", "MISSION COMPLETE", 96, Palette.Paper, bold: true);
+        title.Rect.Place(new Vector2(0.5f, 0.8f), new Vector2(1000, 150));
+
+        var stars = new UiSprite[Medals.Length];
+        for (var i = 0; i < Medals.Length; i++) stars[i] = Row(root, i);
+
+        var button = UiBuild.Image(root, "BtnContinue", Palette.Steel, cornerRadius: 24);
+        button.Rect.Place(new Vector2(0.5f, 0.17f), new Vector2(560, 130));
+        UiBuild.Text(button.GameObject, "Caption", "CONTINUE", 56, Palette.Night, bold: true).Rect.Stretch();
+
+        root.AddComponent(new ResultPanel
+        {
+            Stars = stars,
+            TxtTitle = title,
+            BtnContinue = button.GameObject.AddComponent<PlainButton>(),
+        });
+        return root;
+    }
+
+    private static UiSprite Row(SceneObject root, int index)
+    {
+        var band = UiBuild.Image(root, $"Medal{index}", Palette.Slate, cornerRadius: 28);
+        band.Rect.Place(new Vector2(0.5f, 0.63f - index * 0.095f), new Vector2(880, 160));
+        band.RaycastTarget = false;
+
+        var star = band.GameObject.AddChild(new SceneObject("Star")).AddComponent(new UiSprite
+        {
+            Sprite = GameplayResource.Instance.SrMedal,
+            Color = Unlit,
+            RaycastTarget = false,
+        });
+        star.Rect.Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(100, 0));
+        star.Rect.Pivot = new Vector2(0.5f, 0.5f);
+        star.SetNativeSize();
+
+        var (name, rule) = Medals[index];
+        UiBuild.Text(band.GameObject, "TxtName", name, 54, Palette.Paper, TextAlign.Left, bold: true)
+            .Rect.Place(new Vector2(0f, 0.5f), new Vector2(640, 64), new Vector2(200, 28)).Pivot = new Vector2(0f, 0.5f);
+        UiBuild.Text(band.GameObject, "TxtRule", rule, 36, Palette.Steel, TextAlign.Left)
+            .Rect.Place(new Vector2(0f, 0.5f), new Vector2(640, 50), new Vector2(200, -34)).Pivot = new Vector2(0f, 0.5f);
+        return star;
+    }
+
+    protected override void Start() => BtnContinue.Clicked = OnContinue;
+
+    /// <summary>Shows the run's medals: every star dark, then a medal flies to each earned one in turn.</summary>
+    public void OnOpen()
+    {
+        GameObject.SetActive(true);
+        var medals = GameplayController.Instance.MedalGameplay;
+        Bools = [medals.Unhurt, medals.Ghost, medals.Hidden, medals.Ultimate];
+        foreach (var star in Stars) star.Color = Unlit;
+        StopRoutine(_showing);
+        _showing = StartRoutine(IShowStars());
+    }
+
+    public bool IsLit(int star) => Stars[star].Color == Color.White;
+
+    private IEnumerator IShowStars()
+    {
+        var hud = IngameHud.Instance;
+        var medal = GameplayResource.Instance.SrMedal;
+        var from = UiPlane.Of(TxtTitle);
+        for (var i = 0; i < Stars.Length; i++)
+        {
+            if (!Bools[i]) continue;
+            var star = i;
+            hud.SpawnSomething(medal, 1, MedalSpeed, from, UiPlane.Of(Stars[star]), itemCallback: () => Light(star));
+            yield return Wait.Seconds(StarIntervalSeconds);
+        }
+    }
+
+    // a medal still in the air when the panel is opened again must not light a star of the new run
+    private void Light(int star)
+    {
+        if (Bools[star]) Stars[star].Color = Color.White;
+    }
+
+    /// <summary>Leaves the level: the record is written, then the main scene starts again.</summary>
+    public void OnContinue()
+    {
+        // Hiding the banner and offering an interstitial on the way out come with the front end's scene reload.
+        DataManager.Instance.Save();
+        Engine.ReloadScene();
+    }
+}
