@@ -23,4 +23,10 @@ public static class Palette
     public static readonly Color HealthBack = Color.FromHex("#0B0E12C0");
     public static readonly Color EnduranceRun = Color.FromHex("#F2B134");
     public static readonly Color EnduranceWalk = Color.FromHex("#5BC0EB");
+
+    // the mission objectives panel: a quiet row, the objective being worked on in the warm accent, finished ones sunk back
+    public static readonly Color MissionRow = Color.FromHex("#1C2430E0");
+    public static readonly Color MissionRowFocus = Color.FromHex("#3B3221F0");
+    public static readonly Color MissionRowDone = Color.FromHex("#121820C0");
+    public static readonly Color MissionTextDone = Color.FromHex("#8A9AAEB0");
 }

@@ -36,4 +36,7 @@ public sealed partial class GameplayResource
 
     /// <summary>The alert mark over a guard that enters Warn.</summary>
     public Template GOExclamation { get; } = ExclamationTemplate.Create();
+
+    /// <summary>One row of the mission objectives panel.</summary>
+    public Template PfMissionObjective { get; } = Screens.MissionObjectiveTemplate.Create();
 }

@@ -123,8 +123,14 @@ public sealed class LevelController : Component
         gpc.GameState = GameState.TargetAlive;
         gpc.CameraCinematics.RemoveAllCinematicTargets();
         gpc.EnemyAlarm = false;
-        // The first tutorial's walk prompt and the case-unlock progress come with the front end; the mission
-        // list with the mission panel.
+        // The first tutorial's walk prompt and the case-unlock progress come with the front end.
+        if (!gpc.InFirstTutorial)
+            IngameHud.InstanceOrNull?.MissionObjectiveController.SetupData(LevelType switch
+            {
+                LevelType.FindDocument => ["Kill the target", "Find the case", "Go to portal"],
+                LevelType.KillTarget => ["Kill the target", "Go to portal"],
+                _ => ["Kill all enemies", "Go to portal"],
+            });
 
         if (LevelType != LevelType.KillAll)
         {
