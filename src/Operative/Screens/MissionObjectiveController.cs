@@ -50,7 +50,8 @@ public sealed class MissionObjectiveController : Component
 
     protected override void Awake() => BtnShowHide.Clicked = ToggleShowHide;
 
-    // Hidden objects lose their animators' states: back in view, the rows pop up again and the arrow opens.
+    // Back in view (after a fly-over), the animators start over from their first states whatever they showed
+    // when hidden: every row pops up again and the arrow opens, and the unfold below settles the marks.
     protected override void OnEnable()
     {
         foreach (var item in Items) item.Anim.ResetToDefault();

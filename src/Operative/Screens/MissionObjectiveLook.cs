@@ -62,6 +62,8 @@ public sealed class MissionObjectiveLook : Component
         var width = Body.Size.X;
         Body.AnchoredPosition = new Vector2(-(width + SlideMargin) * (1f - _out), 0f);
         BodyGroup.Alpha = _out;
+        // a row on its way out or away leaves the map under it to the player's taps
+        BodyGroup.BlocksRaycasts = _out >= 0.5f && Anim.CurrentStateName != MissionObjectiveItem.PopdownState;
 
         Back.Color = Tint(Palette.MissionRow, Palette.MissionRowFocus, Palette.MissionRowDone);
         Stripe.FillAmount = _focus;

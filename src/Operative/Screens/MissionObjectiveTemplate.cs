@@ -39,7 +39,7 @@ public static class MissionObjectiveTemplate
 
         var (body, bodyRect) = UiBuild.Node(root, "Body");
         bodyRect.Stretch();
-        var group = body.AddComponent(new UiGroup { BlocksRaycasts = false, Alpha = 0f });
+        var group = body.AddComponent(new UiGroup { Alpha = 0f });
 
         var back = UiBuild.Image(body, "Back", Palette.MissionRow, cornerRadius: 18);
         back.Rect.Stretch();
@@ -69,7 +69,9 @@ public static class MissionObjectiveTemplate
         label.Rect.SizeDelta = new Vector2(-(LabelInset + 20), 0);
         label.Rect.AnchoredPosition = new Vector2((LabelInset - 20) / 2, 0);
 
-        foreach (var image in body.GetComponentsInChildren<UiImage>(includeInactive: true)) image.RaycastTarget = false;
+        // the bar itself takes a tap while the row is out, so a tap on the panel is not a move order
+        stripe.RaycastTarget = false;
+        dot.RaycastTarget = false;
 
         root.AddComponent(new MissionObjectiveItem { Anim = animator, TxtMission = label });
         root.AddComponent(new MissionObjectiveLook

@@ -158,6 +158,46 @@ public sealed class MissionPanelTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void After_the_intro_fly_over_the_panel_is_back_unfolded_on_the_current_objective_and_folds_5_s_later(bool foldedBefore)
+    {
+        using var run = new PlayRun(new StageStart(1, 1, LevelDifficultMode.Easy));
+        run.StepUntil(() => run.Gameplay.CurrentLevelPlaying != null, "the level to start");
+        run.StepSeconds(1f);
+        if (foldedBefore) Panel.HideAll();
+        run.StepUntil(() => run.Gameplay.CameraCinematics.IsPlaying, "the fly-over to the target");
+        Assert.False(Panel.GameObject.ActiveInHierarchy);
+
+        run.StepUntil(() => run.Gameplay.Player.canTapMove, "the end of the fly-over");
+        Assert.True(Panel.Show);
+        Assert.Equal(MissionObjectiveController.ArrowOnState, Panel.ArrowAnim.CurrentStateName);
+        Assert.All(States(Panel), s => Assert.Equal(MissionObjectiveItem.PopupState, s));
+        run.StepSeconds(0.4f);
+        Assert.Equal([MissionObjectiveItem.OnIdleState, MissionObjectiveItem.PopupState, MissionObjectiveItem.PopupState], States(Panel));
+
+        run.StepSeconds(5f);
+        Assert.False(Panel.Show);
+    }
+
+    [Fact]
+    public void A_row_out_takes_the_tap_and_a_folded_one_leaves_the_map_under_it_to_the_player()
+    {
+        using var run = new PlayRun(new StageStart(1, 1, LevelDifficultMode.Normal));
+        run.StepUntil(() => run.Gameplay.CurrentLevelPlaying != null, "the level to start");
+        run.StepSeconds(0.7f);
+        var row = Panel.Items[1].TxtMission;
+        var point = run.Engine.Viewport.CanvasToScreen(row.CanvasRect.Center);
+        run.Engine.Input.FeedPointer(point, down: false);
+        run.Step();
+        Assert.True(run.Engine.Ui.IsPointerOverUi);
+
+        Fold(run, Panel);
+        run.Step(5);
+        Assert.False(run.Engine.Ui.IsPointerOverUi);
+    }
+
+    [Theory]
     [InlineData(2, LevelDifficultMode.Easy, LevelType.KillTarget, "Kill the target|Go to portal")]
     [InlineData(1, LevelDifficultMode.Easy, LevelType.FindDocument, "Kill the target|Find the case|Go to portal")]
     [InlineData(1, LevelDifficultMode.Normal, LevelType.KillAll, "Kill all enemies|Go to portal")]
