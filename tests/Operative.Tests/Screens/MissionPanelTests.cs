@@ -61,6 +61,22 @@ public sealed class MissionPanelTests
     }
 
     [Fact]
+    public void A_new_fill_replaces_one_under_way_and_its_own_10_s_count_decides_the_fold()
+    {
+        using var run = new PlayRun();
+        Panel.SetupData(["hihi", "hehe", "haha"]);
+        run.StepSeconds(1f);
+        Panel.SetupData(["Kill all enemies", "Go to portal"]);
+        run.StepSeconds(0.5f);
+        Assert.Equal(["Kill all enemies", "Go to portal"], Panel.Items.Select(i => i.TxtMission.Text));
+
+        run.StepSeconds(9.7f);
+        Assert.True(Panel.Show);
+        run.StepSeconds(0.4f);
+        Assert.False(Panel.Show);
+    }
+
+    [Fact]
     public void Next_quest_while_folded_unfolds_with_the_objective_just_finished_crossed_off()
     {
         using var run = new PlayRun();
