@@ -49,7 +49,7 @@ public sealed class PlayerTrigger : Component, ITriggerEnterHandler
                 break;
             case PortalTag:
                 player.MoveToTarget(other.GameObject);
-                // Advancing the mission list comes with the mission objectives panel.
+                Screens.IngameHud.InstanceOrNull?.MissionObjectiveController.NextQuest();
                 player.canTapMove = false;
                 gameplay.GameState = GameState.MovingToPortal;
                 break;

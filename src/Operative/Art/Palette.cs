@@ -29,4 +29,10 @@ public static class Palette
     public static readonly Color PortalShut = Color.FromHex("#4A5566");
     public static readonly Color PortalLight = Color.FromHex("#54C6FF");
     public static readonly Color PortalCore = Color.FromHex("#DDF5FF");
+
+    // the mission objectives panel: a quiet row, the objective being worked on in the warm accent, finished ones sunk back
+    public static readonly Color MissionRow = Color.FromHex("#1C2430E0");
+    public static readonly Color MissionRowFocus = Color.FromHex("#3B3221F0");
+    public static readonly Color MissionRowDone = Color.FromHex("#121820C0");
+    public static readonly Color MissionTextDone = Color.FromHex("#8A9AAEB0");
 }

@@ -42,4 +42,7 @@ public sealed partial class GameplayResource
 
     /// <summary>The case opening, played across the HUD while the level stands frozen.</summary>
     public Template GOOpenCaseEffect { get; } = OpenCaseEffectTemplate.Create();
+
+    /// <summary>One row of the mission objectives panel.</summary>
+    public Template PfMissionObjective { get; } = Screens.MissionObjectiveTemplate.Create();
 }

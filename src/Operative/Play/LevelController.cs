@@ -124,7 +124,14 @@ public sealed class LevelController : Component
         gpc.CameraCinematics.RemoveAllCinematicTargets();
         gpc.EnemyAlarm = false;
         if (IngameHud.InstanceOrNull is { } hud) hud.unlockCaseTime = 0f;
-        // The first tutorial's walk prompt comes with the front end; the mission list with the mission panel.
+        // The first tutorial's walk prompt comes with the front end.
+        if (!gpc.InFirstTutorial)
+            IngameHud.InstanceOrNull?.MissionObjectiveController.SetupData(LevelType switch
+            {
+                LevelType.FindDocument => ["Kill the target", "Find the case", "Go to portal"],
+                LevelType.KillTarget => ["Kill the target", "Go to portal"],
+                _ => ["Kill all enemies", "Go to portal"],
+            });
 
         if (LevelType != LevelType.KillAll)
         {

@@ -25,6 +25,7 @@ public sealed partial class IngameHud : Singleton<IngameHud>
     public UiImage PrgEnduranceWarn = null!;
     public Animator AnimEnduranceWarn = null!;
     public SceneObject GOEnduranceWarn = null!;
+    public MissionObjectiveController MissionObjectiveController = null!;
 
     /// <summary>A HUD control has just been pressed: the operative takes the next tap on the map as not its own.</summary>
     public bool ClickIngame;
@@ -76,7 +77,7 @@ public sealed partial class IngameHud : Singleton<IngameHud>
         _warnGroup.Alpha = 0.35f + 0.65f * MathF.Abs(MathF.Cos(phase * MathF.PI));
     }
 
-    /// <summary>The HUD canvas: the bar across the top, walking look, warning hidden.</summary>
+    /// <summary>The HUD canvas: the bar across the top, walking look, warning hidden; the mission panel below it.</summary>
     public static SceneObject Create()
     {
         // above the menus: the pickups and end panels it carries show over them
@@ -102,6 +103,7 @@ public sealed partial class IngameHud : Singleton<IngameHud>
         var warnBar = Bar(warn, "PrgEnduranceWarn", Palette.Alert);
         var label = UiBuild.Text(warn, "TxtEnduranceWarn", "Tired! Stand still to recover", 34, Palette.Alert, bold: true);
         label.Rect.Place(new Vector2(0.5f, 0f), new Vector2(640, 50), new Vector2(0, -40));
+        var missions = MissionObjectivePanel.Create(canvas);
 
         canvas.AddComponent(new IngameHud
         {
@@ -112,7 +114,9 @@ public sealed partial class IngameHud : Singleton<IngameHud>
             PrgEnduranceWarn = warnBar,
             AnimEnduranceWarn = animator,
             GOEnduranceWarn = warn,
-            IngameObj = [holder],
+            MissionObjectiveController = missions,
+            // the panel hides with the rest during fly-overs and unfolds again when they end
+            IngameObj = [holder, missions.GameObject],
             _warnGroup = group,
         });
         iconOn.SetActive(false);
