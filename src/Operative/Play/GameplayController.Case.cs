@@ -45,7 +45,7 @@ public sealed partial class GameplayController
         }
         Case = Engine.Add(new SceneObject(nameof(Case)) { Position = CurrentCasePosition });
         CameraCinematics.AddCinematicTarget(Case);
-        // TODO-MERGE hud?.MissionObjectiveController.NextQuest();
+        hud?.MissionObjectiveController.NextQuest();
         Engine.Delays.Call(FlyOverDelay, PlayCinematicsIfLive);
     }
 

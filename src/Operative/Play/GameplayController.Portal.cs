@@ -24,7 +24,7 @@ public sealed partial class GameplayController
         CurrentPortalPosition = GetRandomPositionFromTile(PortalBoxSize);
         Portal = Engine.Instantiate(GameplayResource.Instance.PfPortal, CurrentPortalPosition).GetComponent<PortalController>()!;
         CameraCinematics.AddCinematicTarget(Portal.GameObject);
-        // TODO-MERGE IngameHud.InstanceOrNull?.MissionObjectiveController.NextQuest();
+        IngameHud.InstanceOrNull?.MissionObjectiveController.NextQuest();
         Engine.Delays.Call(FlyOverDelay, PlayCinematicsIfLive);
     }
 
