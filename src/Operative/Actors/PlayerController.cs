@@ -123,6 +123,9 @@ public sealed partial class PlayerController : MoveObjectController
     {
         var input = Engine.Input;
         if (!input.PointerPressed || Engine.Ui.IsPointerOverUi) return;
+        // A control's click comes with the release of a press the HUD kept from the map; by a fresh press on the
+        // map that flag is spent, and must not eat this tap.
+        if (Hud is { } hud) hud.ClickIngame = false;
         if (!tapping)
         {
             tapping = true;

@@ -102,13 +102,18 @@ public class PlayerMovementTests
         Assert.False(player.moving);
 
         field.Engine.Destroy(button.GameObject);
-        // a HUD control that took the press already: that tap is spent on clearing the flag
+        // a control clicked while the tap waits to become a walk takes the order with it
+        var screen = field.Engine.Viewport.WorldToScreen(point);
+        field.Engine.Input.FeedPointer(screen, true);
+        field.Engine.Step();
+        field.Engine.Input.FeedPointer(screen, false);
         field.Hud.ClickIngame = true;
-        field.Tap(point);
         field.Engine.Step(20);
         Assert.False(player.moving);
         Assert.False(field.Hud.ClickIngame);
 
+        // a click flag left from an earlier press does not eat the next tap on the map
+        field.Hud.ClickIngame = true;
         field.Tap(point);
         field.Engine.Step(20);
         Assert.True(player.moving);
