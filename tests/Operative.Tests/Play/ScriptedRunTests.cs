@@ -1,0 +1,98 @@
+using System.Numerics;
+using Operative.Data;
+using Operative.Play;
+using Operative.Platform.Input;
+using Operative.Screens;
+
+namespace Operative.Tests.Play;
+
+/// <summary>Whole stages played through the pointer, from the level start to the portal exit and the win check.</summary>
+public sealed class ScriptedRunTests
+{
+    [Fact]
+    public void Stage_1_1_in_Hard_is_played_through_its_three_waves_to_the_result_panel()
+    {
+        using var run = new PlayRun(new StageStart(1, 1, LevelDifficultMode.Hard));
+        var player = new ScriptedPlayer(run);
+        run.StepUntil(() => run.Gameplay.CurrentLevelPlaying != null, "the stage to start");
+        var level = run.Level;
+        var types = new List<LevelType>();
+
+        for (var wave = 0; wave < level.Waves.Count; wave++)
+        {
+            run.StepUntil(() => level.CurrentWave == wave && run.Gameplay.GameState == GameState.TargetAlive, $"wave {wave + 1}");
+            types.Add(level.LevelType);
+            player.WaitForControl();
+            player.BlindGuards();
+            player.KillWave();
+            player.LeaveThroughPortal();
+            run.StepUntil(() => run.Gameplay.Player.dead, "the exit through the portal");
+        }
+
+        run.StepUntil(() => IngameHud.Instance.ResultPanel is { GameObject.ActiveInHierarchy: true }, "the result panel");
+        Assert.Equal([LevelType.KillAll, LevelType.KillAll, LevelType.KillTarget], types);
+        Assert.Equal(level.Waves.Count, level.CurrentWave);
+        var medals = run.Gameplay.MedalGameplay;
+        // blind guards never saw the operative nor a body, and nothing hurt it
+        Assert.True(medals.Ghost && medals.Hidden && medals.Unhurt && medals.Killer);
+    }
+
+    [Fact]
+    public void A_FindDocument_wave_runs_from_the_target_to_the_case_the_frozen_opening_an_alarm_at_the_portal_and_the_exit()
+    {
+        // stage 1-2 keeps its document in Normal: a kill-all wave, then the FindDocument wave with guards beside the target
+        using var run = new PlayRun(new StageStart(1, 2, LevelDifficultMode.Normal));
+        var player = new ScriptedPlayer(run);
+        var gameplay = run.Gameplay;
+        var hud = IngameHud.Instance;
+        run.StepUntil(() => gameplay.CurrentLevelPlaying != null, "the stage to start");
+        player.WaitForControl();
+        player.BlindGuards();
+        player.KillWave();
+        player.LeaveThroughPortal();
+        run.StepUntil(() => run.Level.CurrentWave == 1 && gameplay.GameState == GameState.TargetAlive, "the second wave");
+        Assert.Equal(LevelType.FindDocument, run.Level.LevelType);
+        Assert.True(gameplay.CurrentEnemies.Count > 1);
+
+        player.WaitForControl();
+        player.BlindGuards();
+        player.KillByTaps(gameplay.TargetBoss!);
+        run.StepUntil(() => gameplay.Case != null, "the case");
+        player.WaitForControl();
+
+        // six seconds at the case, a walk away that keeps the time spent, then only what is left of the ten
+        var corner = gameplay.CurrentCasePosition;
+        player.WalkUntil(corner, () => gameplay.Player.openingCase);
+        run.StepSeconds(6f);
+        Assert.Equal(6f, hud.unlockCaseTime, 1);
+        var away = player.ReachableSpotNear(corner, 4f);
+        player.WalkUntil(away, () => !gameplay.Player.openingCase);
+        var kept = hud.unlockCaseTime;
+        Assert.InRange(kept, 6f, 7f); // the walk out of reach takes a moment
+        run.StepSeconds(1f);
+        Assert.Equal(kept, hud.unlockCaseTime);
+        player.WalkUntil(corner, () => gameplay.Player.openingCase);
+        var frames = run.StepUntil(() => run.Engine.Clock.TimeScale == 0f, "the case to open");
+        Assert.InRange(frames, (10f - kept) * 60f - 3f, (10f - kept) * 60f + 3f);
+
+        // the world stands still for 2.34 s of real time; the game clock does not move
+        var frozenAt = run.Engine.Clock.Time;
+        var frozenFrames = run.StepUntil(() => gameplay.Portal != null, "the portal after the freeze");
+        Assert.InRange(frozenFrames, 139, 142);
+        Assert.Equal(frozenAt, run.Engine.Clock.Time);
+        Assert.Equal(LevelType.KillTarget, run.Level.LevelType);
+
+        // the portal opens on the camera's arrival; an alarm shuts it until the alerts run out
+        var portal = gameplay.Portal!;
+        run.StepUntil(() => portal.collider.Enabled, "the portal to open");
+        player.WaitForControl();
+        run.Engine.Input.FeedKeyTap(Key.I);
+        run.Step();
+        Assert.False(portal.collider.Enabled);
+        run.StepUntil(() => portal.collider.Enabled, "the alerts to run out");
+
+        player.LeaveThroughPortal();
+        run.StepUntil(() => IngameHud.Instance.ResultPanel is { GameObject.ActiveInHierarchy: true }, "the result panel");
+        Assert.Equal(2, run.Level.CurrentWave);
+    }
+}
