@@ -34,7 +34,7 @@ public sealed class CaseMarkerRenderer : WorldRenderer
         _pulse.Color = Palette.Accent.Fade(0.8f * (1f - pulse));
         Emit(list, _pulse);
 
-        var tip = centre + new Vector2(0f, 0.95f + 0.18f * MathF.Sin(_age * BobHz * MathF.Tau));
+        var tip = centre + new Vector2(0f, 1.45f + 0.18f * MathF.Sin(_age * BobHz * MathF.Tau));
         _pin.Points.Clear();
         _pin.Points.Add(tip + new Vector2(-0.32f, 0.38f));
         _pin.Points.Add(tip);

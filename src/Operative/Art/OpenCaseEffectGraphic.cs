@@ -58,17 +58,26 @@ public sealed class OpenCaseEffectGraphic : UiGraphic
         var open = Ease(Math.Clamp((t - 0.22f) / 0.2f, 0f, 1f));
         var rise = Ease(Math.Clamp((t - 0.34f) / 0.3f, 0f, 1f));
 
-        // the open case shows its dark inside above the body, where the lid stood
-        _inside.Rect = new Box(body.X + 24 * pop, body.Y + body.Height - 30 * pop, body.Width - 48 * pop, 60 * pop * open);
-        _inside.Color = Palette.Night.Fade(alpha);
-        if (open > 0f) list.AddUi(_inside);
+        // Closed, the lid sits on the body with its handle; open past halfway, its inside stands behind the case,
+        // the documents rising in front of it.
+        var lidOpen = open >= 0.5f;
+        if (lidOpen)
+        {
+            var back = 170 * pop * (open - 0.5f) * 2f;
+            _lid.Rect = new Box(body.X + 10 * pop, body.Y + body.Height - 20 * pop, body.Width - 20 * pop, 20 * pop + back);
+            _lid.Color = WallDepthRenderer.FaceOf(Palette.Accent).Fade(alpha);
+            list.AddUi(_lid);
+            _inside.Rect = new Box(_lid.Rect.X + 18 * pop, _lid.Rect.Y + 20 * pop, _lid.Rect.Width - 36 * pop, MathF.Max(0f, _lid.Rect.Height - 38 * pop));
+            _inside.Color = Palette.Night.Fade(0.55f * alpha);
+            list.AddUi(_inside);
+        }
 
         for (var i = 0; i < _sheets.Length; i++)
         {
             var sheet = _sheets[i];
-            var lift = rise * (170 + 50 * i) * pop;
-            var width = 250 * pop;
-            sheet.Rect = new Box(centre.X - width / 2 + (i - 1) * 70 * pop, body.Y + body.Height - 120 * pop + lift, width, 180 * pop);
+            var lift = rise * (150 + 45 * i) * pop;
+            var width = 220 * pop;
+            sheet.Rect = new Box(centre.X - width / 2 + (i - 1) * 80 * pop, body.Y + body.Height - 150 * pop + lift, width, 170 * pop);
             sheet.Color = Color.Lerp(Palette.Paper, Palette.Steel, 0.12f * i).Fade(alpha * rise);
             if (rise > 0f) list.AddUi(sheet);
         }
@@ -82,10 +91,11 @@ public sealed class OpenCaseEffectGraphic : UiGraphic
         _clasp.Rect = Box.FromCenter(new Vector2(centre.X, body.Y + body.Height * 0.55f + 9 * pop), new Vector2(56, 44) * pop);
         _clasp.Color = Palette.Night.Fade(alpha);
         list.AddUi(_clasp);
+        if (lidOpen) return;
 
-        // the lid swings up: it leaves the body and thins as it turns away from the viewer
-        var lidHeight = 70 * pop * (1f - 0.7f * open);
-        _lid.Rect = new Box(body.X - 6 * pop, body.Y + body.Height - 20 * pop + 120 * pop * open, body.Width + 12 * pop, lidHeight);
+        // the lid lifts a little from the body before it swings back
+        var lidHeight = 70 * pop;
+        _lid.Rect = new Box(body.X - 6 * pop, body.Y + body.Height - 20 * pop + 40 * pop * open, body.Width + 12 * pop, lidHeight);
         _lid.Color = Color.Lerp(Palette.Accent, Color.White, 0.2f).Fade(alpha);
         list.AddUi(_lid);
         _handle.Rect = Box.FromCenter(new Vector2(centre.X, _lid.Rect.Y + lidHeight + 26 * pop), new Vector2(150, 60) * pop);
