@@ -27,7 +27,8 @@ public sealed partial class EnemyController
             gpc.EnemyAlarm = true;
             PlayAlarm();
         }
-        if (gpc.Portal is { collider.Enabled: true } portal) portal.Stop();
+        // a portal still opening closes too, or it would finish opening in the middle of the alarm
+        if (gpc.Portal is { } portal && (portal.collider.Enabled || portal.IsOpening)) portal.Stop();
         fieldOfView.SetMaterial(ViewConeStyle.MtLightWarning);
         gpr.SpawnSomething(gpr.GOExclamation, GameObject.Position + ExclamationOffset, 0f, ExclamationSeconds);
     }

@@ -30,6 +30,9 @@ public sealed class PortalController : Component
     /// <summary>Game-clock time of the last accepted tap.</summary>
     public float timeClick = float.NegativeInfinity;
 
+    /// <summary>"open" is playing: the portal is on its way to opening, its contact area still off.</summary>
+    public bool IsOpening => !collider.Enabled && PortalAnimation.CurrentAnimationName == PortalSkeleton.Open;
+
     protected override void Awake()
     {
         PortalAnimation = GameObject.GetComponent<SkeletonAnimation>()!;

@@ -58,6 +58,25 @@ public sealed class PortalFlowTests
     }
 
     [Fact]
+    public void An_alarm_while_the_portal_is_still_opening_keeps_it_shut()
+    {
+        using var run = Started(1, 2, LevelDifficultMode.Easy);
+        var gameplay = run.Gameplay;
+        var guard = gameplay.CurrentEnemies.First(g => g != gameplay.TargetBoss);
+        gameplay.Player.Hide();
+        gameplay.TargetBoss!.Die();
+        run.StepUntil(() => gameplay.Portal is { IsOpening: true }, "the portal to start opening on the camera's arrival");
+        var portal = gameplay.Portal!;
+
+        guard.Warn();
+        run.StepSeconds(1.5f);
+
+        Assert.False(portal.collider.Enabled);
+        Assert.False(portal.IsOpening);
+        run.StepUntil(() => portal.collider.Enabled, "the alert to run out");
+    }
+
+    [Fact]
     public void A_restart_and_the_end_of_a_wave_take_the_portal_away()
     {
         using var run = Started(1, 1, LevelDifficultMode.Normal);
