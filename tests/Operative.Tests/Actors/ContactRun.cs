@@ -53,23 +53,10 @@ internal sealed class ContactRun : IDisposable
     }
 
     /// <summary>Puts the operative at the point, standing, and lets physics take the new place.</summary>
-    public void PlacePlayer(Vector2 position)
-    {
-        Player.FakeMoveToPos(position);
-        Player.agent.Teleport(position);
-        Player.GameObject.Position = position;
-        PhysicsWorld.Of(Run.Engine).SyncTransforms();
-    }
+    public void PlacePlayer(Vector2 position) => Run.PlacePlayer(position);
 
     /// <summary>A press and release of the pointer over a world point, one step each.</summary>
-    public void Tap(Vector2 world)
-    {
-        var screen = Run.Engine.Viewport.WorldToScreen(world);
-        Run.Engine.Input.FeedPointer(screen, true);
-        Run.Step();
-        Run.Engine.Input.FeedPointer(screen, false);
-        Run.Step();
-    }
+    public void Tap(Vector2 world) => Run.Tap(world);
 
     public void Dispose() => Run.Dispose();
 }

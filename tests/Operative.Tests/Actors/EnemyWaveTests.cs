@@ -87,11 +87,11 @@ public sealed class EnemyWaveTests
         var player = run.Gameplay.Player;
         var guards = run.Gameplay.CurrentEnemies;
 
-        Tap(run, guards[first].GameObject.Position);
+        run.Tap(guards[first].GameObject.Position);
         Assert.Same(guards[first], player.CurrentTarget);
         Assert.True(guards[first].SkeTarget.GameObject.ActiveSelf);
 
-        Tap(run, guards[second].GameObject.Position);
+        run.Tap(guards[second].GameObject.Position);
         Assert.Same(guards[second], player.CurrentTarget);
         Assert.Equal(Operative.Art.GuardSkeleton.MarkerEnd, guards[first].SkeTarget.CurrentAnimationName);
         Assert.Equal(Operative.Art.GuardSkeleton.MarkerStart, guards[second].SkeTarget.CurrentAnimationName);
@@ -101,7 +101,7 @@ public sealed class EnemyWaveTests
         // a target that died is dropped at the next tap
         guards[second].Die();
         Assert.Same(guards[second], player.CurrentTarget);
-        Tap(run, player.GameObject.Position + new Vector2(0.5f, 0f));
+        run.Tap(player.GameObject.Position + new Vector2(0.5f, 0f));
         Assert.Null(player.CurrentTarget);
     }
 
@@ -116,23 +116,15 @@ public sealed class EnemyWaveTests
         var control = Operative.Platform.Ui.UiBuild.Image(Operative.Screens.IngameHud.Instance.GameObject, "Control", Operative.Art.Palette.Steel);
         control.Rect.Stretch();
 
-        Tap(run, guard.GameObject.Position);
+        run.Tap(guard.GameObject.Position);
 
         Assert.Null(run.Gameplay.Player.CurrentTarget);
 
         run.Engine.Destroy(control.GameObject);
-        Tap(run, guard.GameObject.Position);
+        run.Tap(guard.GameObject.Position);
         Assert.Same(guard, run.Gameplay.Player.CurrentTarget);
     }
 
-    private static void Tap(PlayRun run, Vector2 world)
-    {
-        var screen = run.Engine.Viewport.WorldToScreen(world);
-        run.Engine.Input.FeedPointer(screen, true);
-        run.Step();
-        run.Engine.Input.FeedPointer(screen, false);
-        run.Step();
-    }
 
     [Fact]
     public void The_debug_key_alerts_every_guard_of_the_wave()

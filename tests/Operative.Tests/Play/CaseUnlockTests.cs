@@ -2,7 +2,6 @@ using System.Numerics;
 using Operative.Boot;
 using Operative.Data;
 using Operative.Play;
-using Operative.Platform.Physics;
 using Operative.Platform.Tiles;
 using Operative.Screens;
 
@@ -40,18 +39,18 @@ public sealed class CaseUnlockTests
         var hud = IngameHud.Instance;
         var casePosition = gameplay.CurrentCasePosition;
 
-        Place(run, casePosition + BesideCase);
+        run.PlacePlayer(casePosition + BesideCase);
         run.StepSeconds(6f);
         Assert.True(hud.GOCaseLoad.ActiveSelf);
         Assert.Equal(6f, hud.unlockCaseTime, 1);
         Assert.Equal(0.6f, hud.PrgCaseLoad.FillAmount, 1);
 
-        Place(run, casePosition + OutOfReach);
+        run.PlacePlayer(casePosition + OutOfReach);
         run.StepSeconds(3f);
         Assert.False(hud.GOCaseLoad.ActiveSelf);
         Assert.Equal(6f, hud.unlockCaseTime, 1);
 
-        Place(run, casePosition + BesideCase);
+        run.PlacePlayer(casePosition + BesideCase);
         run.Step();
         Assert.True(hud.GOCaseLoad.ActiveSelf);
         Assert.Equal(0.6f, hud.PrgCaseLoad.FillAmount, 1);
@@ -84,7 +83,7 @@ public sealed class CaseUnlockTests
         using var run = CaseWave(out var gameplay);
         var hud = IngameHud.Instance;
         var casePosition = gameplay.CurrentCasePosition;
-        Place(run, casePosition + BesideCase);
+        run.PlacePlayer(casePosition + BesideCase);
         run.StepSeconds(3f);
 
         gameplay.Player.BeingAttacked(gameplay.Player.hp);
@@ -95,9 +94,9 @@ public sealed class CaseUnlockTests
         run.StepSeconds(2f);
         Assert.Equal(3f, hud.unlockCaseTime, 1);
 
-        Place(run, casePosition + OutOfReach);
+        run.PlacePlayer(casePosition + OutOfReach);
         run.Step();
-        Place(run, casePosition + BesideCase);
+        run.PlacePlayer(casePosition + BesideCase);
         run.StepSeconds(1f);
         Assert.Equal(4f, hud.unlockCaseTime, 1);
     }
@@ -108,7 +107,7 @@ public sealed class CaseUnlockTests
         using var run = CaseWave(out var gameplay);
         var hud = IngameHud.Instance;
         var caseCell = gameplay.WallTilemap.WorldToCell(gameplay.CurrentCasePosition + new Vector2(0.5f));
-        Place(run, gameplay.CurrentCasePosition + BesideCase);
+        run.PlacePlayer(gameplay.CurrentCasePosition + BesideCase);
         run.StepSeconds(2f);
 
         gameplay.RestartGame();
@@ -140,14 +139,5 @@ public sealed class CaseUnlockTests
         run.StepUntil(() => g.CameraCinematics.IsPlaying, "the fly-over to the case");
         run.StepUntil(() => !g.CameraCinematics.IsPlaying, "the fly-over to end");
         return run;
-    }
-
-    private static void Place(PlayRun run, Vector2 position)
-    {
-        var player = run.Gameplay.Player;
-        player.FakeMoveToPos(position);
-        player.agent.Teleport(position);
-        player.GameObject.Position = position;
-        PhysicsWorld.Of(run.Engine).SyncTransforms();
     }
 }

@@ -38,7 +38,7 @@ public sealed class PlacementTests
         Gen.Int[0, cells.Count - 1].Sample(index =>
         {
             var stand = gameplay.Tilemap.GetCellCenterWorld(new Cell(cells[index].X, cells[index].Y));
-            PlaceOperative(run, stand);
+            run.PlacePlayer(stand);
             foreach (var size in new[] { CaseBox, PortalBox })
             {
                 var placed = gameplay.GetRandomPositionFromTile(size);
@@ -60,7 +60,7 @@ public sealed class PlacementTests
         var gameplay = run.Gameplay;
         // a 7 × 7 room far from the guards' spots, every corner within 10 units of the operative at its middle
         ReplaceFloor(gameplay, from: new Cell(-3, -3), to: new Cell(3, 3), walled: _ => false);
-        PlaceOperative(run, new Vector2(0.5f, 0.5f));
+        run.PlacePlayer(new Vector2(0.5f, 0.5f));
 
         // the operative's own sensing areas cover the corners near it; the far corners of the room stay free
         var placed = gameplay.GetRandomPositionFromTile(CaseBox);
@@ -78,7 +78,7 @@ public sealed class PlacementTests
         var hole = new Vector2(40, 40);
         ReplaceFloor(gameplay, from: new Cell(0, 0), to: new Cell(79, 79),
             walled: cell => !(cell.X is 39 or 40 && cell.Y is 39 or 40) && !(cell.X < 2 && cell.Y < 2));
-        PlaceOperative(run, new Vector2(1f, 1f));
+        run.PlacePlayer(new Vector2(1f, 1f));
 
         Assert.Equal(hole, gameplay.GetRandomPositionFromTile(PortalBox));
         Assert.Equal(hole, gameplay.GetRandomPositionFromTile(CaseBox));
@@ -101,14 +101,5 @@ public sealed class PlacementTests
         gameplay.CompressTile();
         // the guards are not part of these rooms
         foreach (var guard in gameplay.CurrentEnemies) guard.GameObject.Position = new Vector2(500, 500);
-    }
-
-    private static void PlaceOperative(PlayRun run, Vector2 position)
-    {
-        var player = run.Gameplay.Player;
-        player.FakeMoveToPos(position);
-        player.agent.Teleport(position);
-        player.GameObject.Position = position;
-        PhysicsWorld.Of(run.Engine).SyncTransforms();
     }
 }

@@ -1,7 +1,9 @@
+using System.Numerics;
 using Operative.Boot;
 using Operative.Data;
 using Operative.Play;
 using Operative.Platform.Cloud;
+using Operative.Platform.Physics;
 using Operative.Platform.Scenes;
 using Operative.Platform.Ui;
 using Operative.Tests.Boot;
@@ -61,6 +63,26 @@ internal sealed class PlayRun : IDisposable
         Engine.Step();
         Engine.Input.FeedPointer(screen, down: false);
         Engine.Step();
+    }
+
+    /// <summary>A press and release of the pointer over a world point, one step each.</summary>
+    public void Tap(Vector2 world)
+    {
+        var screen = Engine.Viewport.WorldToScreen(world);
+        Engine.Input.FeedPointer(screen, down: true);
+        Engine.Step();
+        Engine.Input.FeedPointer(screen, down: false);
+        Engine.Step();
+    }
+
+    /// <summary>Puts the operative at the point, standing, and lets physics take the new place.</summary>
+    public void PlacePlayer(Vector2 position)
+    {
+        var player = Gameplay.Player;
+        player.FakeMoveToPos(position);
+        player.agent.Teleport(position);
+        player.GameObject.Position = position;
+        PhysicsWorld.Of(Engine).SyncTransforms();
     }
 
     /// <summary>Opens the mode choice for a stage of the first chapter and clicks the mode's button.</summary>

@@ -87,22 +87,12 @@ internal sealed class ScriptedPlayer(PlayRun run)
         TapUntil(() => Gameplay.CurrentPortalPosition, () => Gameplay.GameState == GameState.MovingToPortal, retapWhile: () => true);
     }
 
-    /// <summary>One press and release over a world point, a frame each.</summary>
-    public void Tap(Vector2 world)
-    {
-        var screen = run.Engine.Viewport.WorldToScreen(world);
-        run.Engine.Input.FeedPointer(screen, down: true);
-        run.Step();
-        run.Engine.Input.FeedPointer(screen, down: false);
-        run.Step();
-    }
-
     private void TapUntil(Func<Vector2> target, Func<bool> done, Func<bool> retapWhile)
     {
         for (var frames = 0; frames < MaxFrames; frames += FramesBetweenTaps)
         {
             if (done()) return;
-            if (Player.canTapMove && retapWhile()) Tap(OnScreenToward(target()));
+            if (Player.canTapMove && retapWhile()) run.Tap(OnScreenToward(target()));
             for (var i = 0; i < FramesBetweenTaps && !done(); i++) run.Step();
         }
         throw new Xunit.Sdk.XunitException($"The scripted player gave up on reaching {target()} from {Player.GameObject.Position} (dead: {Player.dead}).");
