@@ -3,7 +3,6 @@ using Operative.Actors;
 using Operative.Boot;
 using Operative.Data;
 using Operative.Play;
-using Operative.Platform.Physics;
 using Operative.Tests.Play;
 
 namespace Operative.Tests.Actors;
