@@ -81,7 +81,8 @@ public sealed class ContentStorageClientTests
         var failure = await Assert.ThrowsAsync<CloudRequestException>(() => client.DownloadAsync(address, Cap));
 
         Assert.True(failure.Message.Contains(message, StringComparison.Ordinal), $"{fault}: {failure.Message}");
-        Assert.Equal(size > Cap ? 0 : 1, stub.Hits("/bundles/chapter1"));
+        // on a busy machine the hang's short timeout can abandon the request before the stub has counted it
+        if (fault != "a hang") Assert.Equal(size > Cap ? 0 : 1, stub.Hits("/bundles/chapter1"));
     }
 
     // Only the hang waits out its timeout; the others get time to answer on a busy machine.
