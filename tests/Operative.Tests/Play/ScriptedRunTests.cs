@@ -58,6 +58,8 @@ public sealed class ScriptedRunTests
         player.BlindGuards();
         player.KillByTaps(gameplay.TargetBoss!);
         run.StepUntil(() => gameplay.Case != null, "the case");
+        var missions = hud.MissionObjectiveController;
+        Assert.Equal(1, missions.CurrentMissionIndex); // "Kill the target" done, "Find the case" next
         player.WaitForControl();
 
         // six seconds at the case, a walk away that keeps the time spent, then only what is left of the ten
@@ -81,6 +83,7 @@ public sealed class ScriptedRunTests
         Assert.InRange(frozenFrames, 139, 142);
         Assert.Equal(frozenAt, run.Engine.Clock.Time);
         Assert.Equal(LevelType.KillTarget, run.Level.LevelType);
+        Assert.Equal(2, missions.CurrentMissionIndex);
 
         // the portal opens on the camera's arrival; an alarm shuts it until the alerts run out
         var portal = gameplay.Portal!;
@@ -92,6 +95,7 @@ public sealed class ScriptedRunTests
         run.StepUntil(() => portal.collider.Enabled, "the alerts to run out");
 
         player.LeaveThroughPortal();
+        Assert.Equal(missions.Items.Count, missions.CurrentMissionIndex);
         run.StepUntil(() => IngameHud.Instance.ResultPanel is { GameObject.ActiveInHierarchy: true }, "the result panel");
         Assert.Equal(2, run.Level.CurrentWave);
     }
