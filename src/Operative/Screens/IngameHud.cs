@@ -9,9 +9,10 @@ using Operative.Platform.Ui;
 namespace Operative.Screens;
 
 /// <summary>
-/// The in-play HUD the operative drives: the endurance bar in its walking and running looks and the warning
-/// that flashes when the operative runs dry. A control that takes a press sets <see cref="ClickIngame"/> so the
-/// operative does not also walk to it.
+/// The in-play HUD: the endurance bar in its walking and running looks and the warning that flashes when the
+/// operative runs dry, the mission panel, the case's unlock progress and marker, the flying pickups and the panel
+/// of a won level. A control that takes a press sets <see cref="ClickIngame"/> so the operative does not also walk
+/// to it.
 /// </summary>
 public sealed partial class IngameHud : Singleton<IngameHud>
 {
