@@ -8,7 +8,6 @@ namespace Operative.Play;
 
 public sealed partial class GameplayController
 {
-    public const float FlyOverDelay = 1.75f;
     public const float CaseOpenFreezeSeconds = 2.34f;
     public const float CaseOpenEffectSeconds = 2.5f;
     public static readonly Vector2 CaseBoxSize = new(1f, 1f);

@@ -4,6 +4,9 @@ namespace Operative.Play;
 
 public sealed partial class GameplayController
 {
+    /// <summary>Real seconds from placing a fly-over's stop (the target, the case, the portal) to the flight.</summary>
+    public const float FlyOverDelay = 1.75f;
+
     /// <summary>A fly-over starts: the in-play HUD makes way for it.</summary>
     public void OnCinematicStart() => IngameHud.InstanceOrNull?.HideIngameObj();
 

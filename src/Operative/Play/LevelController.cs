@@ -19,7 +19,6 @@ public sealed class LevelController : Component
 {
     public const float BoundaryMargin = 4f;
     public const float KillAllControlDelay = 2f;
-    public const float TargetFlyOverDelay = 1.75f;
     public const float TargetZoom = 1.5f;
     public const float TargetHold = 0.5f;
     public const float WaveChangeDelay = 2f;
@@ -145,7 +144,7 @@ public sealed class LevelController : Component
             var shot = gpc.CameraCinematics.AddCinematicTarget(target.GameObject, easeInDuration: 1f);
             shot.Zoom = TargetZoom;
             shot.HoldDuration = TargetHold;
-            Engine.Delays.Call(TargetFlyOverDelay, gpc.CameraCinematics.Play);
+            Engine.Delays.Call(GameplayController.FlyOverDelay, gpc.CameraCinematics.Play);
             return;
         }
 
