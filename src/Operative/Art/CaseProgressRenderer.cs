@@ -1,4 +1,4 @@
-using System.Numerics;
+using Operative.Data;
 using Operative.Platform.Rendering;
 
 namespace Operative.Art;
@@ -51,7 +51,7 @@ public sealed class CaseProgressRenderer : WorldRenderer
         {
             // from twelve o'clock, clockwise
             var angle = MathF.PI / 2f - MathF.Tau * _fillAmount * i / steps;
-            _arc.Points.Add(centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * Radius);
+            _arc.Points.Add(centre + Constants.RadianToVector2(angle) * Radius);
         }
         _arc.Color = Palette.Accent;
         Emit(list, _arc);

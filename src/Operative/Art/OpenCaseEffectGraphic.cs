@@ -1,6 +1,8 @@
 using System.Numerics;
 using Box = Operative.Platform.Geometry.Rect;
+using Operative.Data;
 using Operative.Platform.Rendering;
+using Operative.Platform.Timing;
 using Operative.Platform.Ui;
 
 namespace Operative.Art;
@@ -46,7 +48,7 @@ public sealed class OpenCaseEffectGraphic : UiGraphic
         _veil.Color = Palette.Night.Fade(0.6f * alpha);
         list.AddUi(_veil);
 
-        var pop = Ease(Math.Clamp(t / 0.18f, 0f, 1f));
+        var pop = EaseOut(Math.Clamp(t / 0.18f, 0f, 1f));
         Rays(list, centre, 560f * pop, _age * 0.6f, Palette.Accent.Fade(0.22f * alpha));
         _glow.Center = centre;
         _glow.Radius = 300f * pop;
@@ -55,8 +57,8 @@ public sealed class OpenCaseEffectGraphic : UiGraphic
 
         var size = new Vector2(420, 280) * pop;
         var body = Box.FromCenter(centre - new Vector2(0, 40 * pop), size);
-        var open = Ease(Math.Clamp((t - 0.22f) / 0.2f, 0f, 1f));
-        var rise = Ease(Math.Clamp((t - 0.34f) / 0.3f, 0f, 1f));
+        var open = EaseOut(Math.Clamp((t - 0.22f) / 0.2f, 0f, 1f));
+        var rise = EaseOut(Math.Clamp((t - 0.34f) / 0.3f, 0f, 1f));
 
         // Closed, the lid sits on the body with its handle; open past halfway, its inside stands behind the case,
         // the documents rising in front of it.
@@ -113,8 +115,8 @@ public sealed class OpenCaseEffectGraphic : UiGraphic
             var angle = turn + MathF.Tau * i / RayCount;
             var start = _rays.Vertices.Count;
             _rays.Vertices.Add(centre);
-            _rays.Vertices.Add(centre + Direction(angle - 0.09f) * length);
-            _rays.Vertices.Add(centre + Direction(angle + 0.09f) * length);
+            _rays.Vertices.Add(centre + Constants.RadianToVector2(angle - 0.09f) * length);
+            _rays.Vertices.Add(centre + Constants.RadianToVector2(angle + 0.09f) * length);
             _rays.VertexColors.Add(color);
             _rays.VertexColors.Add(color.Fade(0f));
             _rays.VertexColors.Add(color.Fade(0f));
@@ -126,7 +128,5 @@ public sealed class OpenCaseEffectGraphic : UiGraphic
         list.AddUi(_rays);
     }
 
-    private static Vector2 Direction(float angle) => new(MathF.Cos(angle), MathF.Sin(angle));
-
-    private static float Ease(float x) => 1f - (1f - x) * (1f - x);
+    private static float EaseOut(float x) => EaseFunctions.Evaluate(Ease.OutQuad, x);
 }
