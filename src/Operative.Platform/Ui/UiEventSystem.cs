@@ -24,6 +24,9 @@ public sealed class UiEventSystem(Engine engine)
     /// <summary>True while the pointer is over an element that catches it, so world taps can ignore it.</summary>
     public bool IsPointerOverUi => _hovered != null;
 
+    /// <summary>The pointer went down this step over no element that catches it: a press on the world.</summary>
+    public bool IsWorldPress => engine.Input.PointerPressed && !IsPointerOverUi;
+
     /// <summary>The element under the pointer at the last pointer pass.</summary>
     public SceneObject? Hovered => _hovered;
 

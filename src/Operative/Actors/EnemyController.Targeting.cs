@@ -17,8 +17,7 @@ public sealed partial class EnemyController
     public void CheckTargetEnemy()
     {
         var input = Engine.Input;
-        // a press a HUD control took is not a tap on the map
-        if (!input.PointerPressed || Engine.Ui.IsPointerOverUi) return;
+        if (!Engine.Ui.IsWorldPress) return;
         if (!Strikable) return;
         var player = gpc.Player;
         if (player == null || gpc.InFirstTutorial || !player.canTapMove) return;

@@ -121,8 +121,7 @@ public sealed partial class PlayerController : MoveObjectController
     /// </summary>
     public void SingleDoubleTap(Action single, Action @double)
     {
-        var input = Engine.Input;
-        if (!input.PointerPressed || Engine.Ui.IsPointerOverUi) return;
+        if (!Engine.Ui.IsWorldPress) return;
         // A control's click comes with the release of a press the HUD kept from the map; by a fresh press on the
         // map that flag is spent, and must not eat this tap.
         if (Hud is { } hud) hud.ClickIngame = false;

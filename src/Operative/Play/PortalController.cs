@@ -70,8 +70,7 @@ public sealed class PortalController : Component
     public void CheckPortalClick()
     {
         var input = Engine.Input;
-        // a press a HUD control took is not a tap on the map
-        if (!input.PointerPressed || Engine.Ui.IsPointerOverUi) return;
+        if (!Engine.Ui.IsWorldPress) return;
         var gameplay = GameplayController.Instance;
         var player = gameplay.Player;
         if (player == null || player.dead || gameplay.InFirstTutorial || !player.canTapMove || gameplay.CameraCinematics.IsPlaying) return;

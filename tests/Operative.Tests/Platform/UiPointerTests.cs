@@ -99,6 +99,7 @@ public sealed class UiPointerTests
 
         Assert.Equal(hovered, _engine.Ui.Hovered?.Name);
         Assert.Equal(hovered != null, _engine.Ui.IsPointerOverUi);
+        Assert.Equal(hovered == null, _engine.Ui.IsWorldPress);
         Assert.Equal(receiver == null ? [] : [$"{receiver}.Down"], _log.Where(l => l.EndsWith(".Down")));
     }
 
