@@ -50,9 +50,11 @@ public static class CommandLine
         var mode = new Option<string?>("--mode") { Description = "Difficulty of the --stage run (default easy)", HelpName = "easy|normal|hard" };
         mode.AcceptOnlyFromAmong(ModeNames);
 
+        var debug = new Option<bool>("--debug") { Description = "Turn on the developers' debug keys" };
+
         var root = new RootCommand("Operative, a top-down stealth game.")
         {
-            windowed, fullscreen, width, height, dataDir, logLevel, frames, screenshot, contentUrl, stage, mode,
+            windowed, fullscreen, width, height, dataDir, logLevel, frames, screenshot, contentUrl, stage, mode, debug,
         };
         root.Validators.Add(result =>
         {
@@ -76,6 +78,7 @@ public static class CommandLine
             StartStage = parse.GetValue(stage) is { } chosen
                 ? new StageStart(chosen.Chapter, chosen.Stage, ParseMode(parse.GetValue(mode)))
                 : null,
+            Debug = parse.GetValue(debug),
         }));
         return root;
     }

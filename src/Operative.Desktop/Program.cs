@@ -34,6 +34,7 @@ static int Run(LaunchOptions options)
         using var signals = new QuitSignals();
         using var window = new Window(options, folders, remember: options.Frames == null);
         var engine = new Engine(new EngineOptions { ScreenSize = window.RenderSize });
+        engine.Input.DebugKeysEnabled = options.Debug;
         engine.SceneLoaded += scene => Log.Info($"Scene '{scene.Name}' live {ProcessUptime.Milliseconds:F0} ms after start.");
         OperativeGame.Install(engine, new GameSetup { DataDirectory = folders.Data, StateDirectory = folders.State, ContentUrl = options.ContentUrl, StartStage = options.StartStage });
         OperativeGame.Boot(engine);

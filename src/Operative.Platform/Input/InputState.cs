@@ -59,6 +59,15 @@ public sealed class InputState
     public bool IsKeyPressed(Key key) => _pressed.Contains(key);
     public bool IsKeyDown(Key key) => _down.Contains(key);
 
+    /// <summary>Whether the debug keys act; off unless a developer asks for them.</summary>
+    public bool DebugKeysEnabled { get; set; }
+
+    /// <summary>A press of a debug key, which counts only while <see cref="DebugKeysEnabled"/>.</summary>
+    public bool IsDebugKeyPressed(Key key) => DebugKeysEnabled && _pressed.Contains(key);
+
+    /// <summary>Either Shift is held.</summary>
+    public bool IsShiftDown => _down.Contains(Key.LeftShift) || _down.Contains(Key.RightShift);
+
     internal void BeginStep(float realTime)
     {
         _pressed.Clear();

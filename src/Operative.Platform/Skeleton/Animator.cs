@@ -23,6 +23,9 @@ public sealed class Animator : Component
     /// <summary>Passes completed through the current state: 0 at its start, 1 at its end; looping states go past 1.</summary>
     public float NormalizedTime => _current == null ? 0f : _current.Length <= 0 ? 1f : _time / _current.Length;
 
+    /// <summary>Counts real time instead of game time, for panels that open and close while the game is paused.</summary>
+    public bool UnscaledTime { get; set; }
+
     /// <summary>Adds a state; adding a name again replaces that state's settings.</summary>
     public Animator AddState(string name, float length, bool loop = false, string? next = null)
     {
@@ -58,7 +61,7 @@ public sealed class Animator : Component
         _time = 0;
     }
 
-    protected override void Update() => Advance(Clock.DeltaTime);
+    protected override void Update() => Advance(UnscaledTime ? Clock.RealDeltaTime : Clock.DeltaTime);
 
     private void Advance(float seconds)
     {

@@ -30,6 +30,12 @@ public sealed class UiEventSystem(Engine engine)
     /// <summary>The element under the pointer at the last pointer pass.</summary>
     public SceneObject? Hovered => _hovered;
 
+    /// <summary>What plays a button's click sound, by the sound's name; set by the game's sound service.</summary>
+    public Action<string>? ClickSound { get; set; }
+
+    /// <summary>The pointer rests on something a click would act on, so the window can show a hand.</summary>
+    public bool IsOverClickable => FindHandler<IPointerClickHandler>(_hovered) is IClickable { Interactable: true } or (not null and not IClickable);
+
     internal void ProcessPointer()
     {
         var input = engine.Input;
@@ -93,8 +99,10 @@ public sealed class UiEventSystem(Engine engine)
         }
     }
 
+    private static T? Handler<T>(SceneObject? element) where T : class => FindHandler<T>(element);
+
     /// <summary>The nearest enabled handler of the kind on the element or its parents; disabled ones hear nothing.</summary>
-    private static T? Handler<T>(SceneObject? element) where T : class
+    public static T? FindHandler<T>(SceneObject? element) where T : class
     {
         for (var node = element; node != null; node = node.Parent)
             foreach (var component in node.Components)

@@ -11,6 +11,9 @@ public abstract class UiGraphic : Component
 
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>How far the drawn colour is lifted toward white, 0 to 1: the hover look of a button.</summary>
+    public float Brighten { get; set; }
+
     /// <summary>Whether the pointer can land on this element.</summary>
     public bool RaycastTarget { get; set; } = true;
 
@@ -20,6 +23,10 @@ public abstract class UiGraphic : Component
 
     /// <summary>Writes the element's primitives; <paramref name="opacity"/> is the product of its groups' alphas.</summary>
     protected abstract void Emit(DisplayList list, float opacity);
+
+    /// <summary>The colour to draw with: lifted by <see cref="Brighten"/>, faded by the groups' opacity.</summary>
+    protected Color DrawColor(float opacity) =>
+        (Brighten > 0 ? Color.Lerp(Color, Color.White with { A = Color.A }, Brighten) : Color).Fade(opacity);
 
     internal void Render(DisplayList list, float opacity) => Emit(list, opacity);
 }

@@ -22,7 +22,7 @@ public sealed class UiImage : UiGraphic
     protected override void Emit(DisplayList list, float opacity)
     {
         _primitive.Rect = CanvasRect;
-        _primitive.Color = Color.Fade(opacity);
+        _primitive.Color = DrawColor(opacity);
         _primitive.CornerRadius = CornerRadius;
         _primitive.FillMethod = FillMethod;
         _primitive.FillAmount = FillAmount;

@@ -21,6 +21,7 @@ public sealed class UiSprite : UiGraphic
         if (Sprite == null) return;
         var rect = CanvasRect;
         var parts = Sprite.Parts;
+        var tint = DrawColor(1f);
         while (_meshes.Count < parts.Count) _meshes.Add(new MeshPrimitive());
         for (var i = 0; i < parts.Count; i++)
         {
@@ -37,7 +38,7 @@ public sealed class UiSprite : UiGraphic
                 mesh.Indices.Add(1 + k);
                 mesh.Indices.Add(1 + (k + 1) % rim);
             }
-            mesh.Color = Tint(part.Color, Color).Fade(opacity);
+            mesh.Color = Tint(part.Color, tint).Fade(opacity);
             list.AddUi(mesh);
         }
     }

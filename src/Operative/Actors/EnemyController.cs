@@ -148,7 +148,7 @@ public sealed partial class EnemyController : MoveObjectController
         CheckTargetEnemy();
         FindTargetPlayer();
         OnStateUpdate();
-        if (Engine.Input.IsKeyPressed(Key.I)) Warn();
+        if (Engine.Input.IsDebugKeyPressed(Key.I)) Warn();
     }
 
     /// <summary>The head's view direction, from the base of the head to the point in front of it.</summary>

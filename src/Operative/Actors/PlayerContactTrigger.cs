@@ -49,7 +49,7 @@ public sealed class PlayerTrigger : Component, ITriggerEnterHandler
                 break;
             case PortalTag:
                 player.MoveToTarget(other.GameObject);
-                Screens.IngameHud.InstanceOrNull?.MissionObjectiveController.NextQuest();
+                Screens.UIController.InstanceOrNull?.MissionObjectiveController.NextQuest();
                 player.canTapMove = false;
                 gameplay.GameState = GameState.MovingToPortal;
                 break;

@@ -41,7 +41,7 @@ public sealed partial class PlayerController : MoveObjectController
     public PlayerController() => isPlayer = true;
 
     // the scene's HUD and path preview, when the scene has them
-    private static IngameHud? Hud => IngameHud.InstanceOrNull;
+    private static UIController? Hud => UIController.InstanceOrNull;
     private static PathRenderer? Preview => GameplayController.InstanceOrNull?.PathRenderer;
 
     /// <summary>Statistics from the chosen rank and skin, the skin worn, input off until play is handed over.</summary>
@@ -80,7 +80,7 @@ public sealed partial class PlayerController : MoveObjectController
         if (moveByTouch && canTapMove) SingleDoubleTap(Walk, Run);
         CheckCaseReach();
         UpdateEnduranceStatus();
-        if (Engine.Input.IsKeyPressed(Key.H)) Hide();
+        if (Engine.Input.IsDebugKeyPressed(Key.H)) Hide();
     }
 
     // the bar stays level and above the operative however it turns

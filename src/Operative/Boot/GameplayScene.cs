@@ -38,8 +38,8 @@ public static class GameplayScene
         var enemies = engine.Add(new SceneObject("EnemiesHolder"));
         var pathRenderer = engine.Add(PathRenderer.Create()).GetComponent<PathRenderer>()!;
         var modeSelect = engine.Add(ModeSelectController.Create()).GetComponent<ModeSelectController>()!;
-        var hud = engine.Add(IngameHud.Create()).GetComponent<IngameHud>()!;
-        IngameHud.AddCaseWidgets(engine, hud);
+        var hud = engine.Add(UIController.Create()).GetComponent<UIController>()!;
+        UIController.AddCaseWidgets(engine, hud);
 
         var gameplay = new SceneObject(nameof(GameplayController));
         gameplay.AddComponent(new GameplayController

@@ -36,7 +36,7 @@ public sealed partial class GameplayController
         WallTilemap.SetTile(wallCell, CaseTileBase);
         _caseCell = wallCell;
 
-        var hud = IngameHud.InstanceOrNull;
+        var hud = UIController.InstanceOrNull;
         if (hud != null)
         {
             hud.GOTargetCase.Position = CurrentCasePosition;
@@ -53,7 +53,7 @@ public sealed partial class GameplayController
     {
         // The "openCase" sound comes with the sound service.
         RemoveCaseTile();
-        var hud = IngameHud.InstanceOrNull;
+        var hud = UIController.InstanceOrNull;
         hud?.GOCaseLoad.SetActive(false);
         hud?.GOTargetCase.SetActive(false);
         var resource = GameplayResource.Instance;

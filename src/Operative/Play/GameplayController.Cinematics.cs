@@ -8,7 +8,7 @@ public sealed partial class GameplayController
     public const float FlyOverDelay = 1.75f;
 
     /// <summary>A fly-over starts: the in-play HUD makes way for it.</summary>
-    public void OnCinematicStart() => IngameHud.InstanceOrNull?.HideIngameObj();
+    public void OnCinematicStart() => UIController.InstanceOrNull?.HideIngameObj();
 
     /// <summary>The end of a fly-over: control goes back to the player and, after the intro, the guards patrol.</summary>
     public void OnCinematicComplete()
@@ -22,7 +22,7 @@ public sealed partial class GameplayController
             if (!guard.dead) guard.agent.CanMove = true;
             guard.moving = true;
         }
-        IngameHud.InstanceOrNull?.ShowIngameObj();
+        UIController.InstanceOrNull?.ShowIngameObj();
         PathRenderer.TapEffect.SetActive(false);
 
         if (GameState == GameState.TargetKilled && CurrentLevelPlaying?.LevelType == LevelType.FindDocument)

@@ -24,7 +24,7 @@ public sealed partial class GameplayController
         CurrentPortalPosition = GetRandomPositionFromTile(PortalBoxSize);
         Portal = Engine.Instantiate(GameplayResource.Instance.PfPortal, CurrentPortalPosition).GetComponent<PortalController>()!;
         CameraCinematics.AddCinematicTarget(Portal.GameObject);
-        IngameHud.InstanceOrNull?.MissionObjectiveController.NextQuest();
+        UIController.InstanceOrNull?.MissionObjectiveController.NextQuest();
         Engine.Delays.Call(FlyOverDelay, PlayCinematicsIfLive);
     }
 

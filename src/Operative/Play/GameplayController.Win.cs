@@ -18,6 +18,6 @@ public sealed partial class GameplayController
 
         if (Clock.Time - TimeStartGame <= UltimateSeconds && MedalGameplay.Ghost && MedalGameplay.Hidden && MedalGameplay.Unhurt)
             MedalGameplay.Ultimate = true;
-        IngameHud.InstanceOrNull?.OpenGameOverPanel();
+        UIController.InstanceOrNull?.OpenGameOverPanel();
     }
 }

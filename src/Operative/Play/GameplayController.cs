@@ -156,7 +156,7 @@ public sealed partial class GameplayController : Singleton<GameplayController>
         DidRevive = false;
         RemoveCaseTile();
         ForgetCaseNode();
-        if (IngameHud.InstanceOrNull is { } hud)
+        if (UIController.InstanceOrNull is { } hud)
         {
             // the unlock count must not run on into the fresh wave with the new operative
             hud.StopUnlockingCase();

@@ -122,10 +122,10 @@ public sealed class LevelController : Component
         gpc.GameState = GameState.TargetAlive;
         gpc.CameraCinematics.RemoveAllCinematicTargets();
         gpc.EnemyAlarm = false;
-        if (IngameHud.InstanceOrNull is { } hud) hud.unlockCaseTime = 0f;
+        if (UIController.InstanceOrNull is { } hud) hud.unlockCaseTime = 0f;
         // The first tutorial's walk prompt comes with the front end.
         if (!gpc.InFirstTutorial)
-            IngameHud.InstanceOrNull?.MissionObjectiveController.SetupData(LevelType switch
+            UIController.InstanceOrNull?.MissionObjectiveController.SetupData(LevelType switch
             {
                 LevelType.FindDocument => ["Kill the target", "Find the case", "Go to portal"],
                 LevelType.KillTarget => ["Kill the target", "Go to portal"],
@@ -148,7 +148,7 @@ public sealed class LevelController : Component
             return;
         }
 
-        IngameHud.InstanceOrNull?.ShowIngameObj();
+        UIController.InstanceOrNull?.ShowIngameObj();
         // The "Mission {0}/{1}" banner and its "newWave" sound come with the UI controller and the sound service.
         Engine.Delays.Call(KillAllControlDelay, () =>
         {
@@ -222,7 +222,7 @@ public sealed class LevelController : Component
     protected override void Update()
     {
         if (gpc == null) return;
-        if (Engine.Input.IsKeyPressed(Key.S)) gpc.MainCamera.CenterOnTargets();
-        if (Engine.Input.IsKeyPressed(Key.D) && gpc.Player != null) gpc.MainCamera.MoveCameraInstantlyToPosition(gpc.Player.GameObject.Position);
+        if (Engine.Input.IsDebugKeyPressed(Key.S)) gpc.MainCamera.CenterOnTargets();
+        if (Engine.Input.IsDebugKeyPressed(Key.D) && gpc.Player != null) gpc.MainCamera.MoveCameraInstantlyToPosition(gpc.Player.GameObject.Position);
     }
 }

@@ -6,6 +6,7 @@ using Operative.Platform.Input;
 using Operative.Platform.Scenes;
 using Operative.Platform.Skeleton;
 using Operative.Platform.Timing;
+using Operative.Platform.Ui;
 
 namespace Operative.Screens;
 
@@ -31,7 +32,7 @@ public sealed class MissionObjectiveController : Component
 
     public SceneObject Container { get; init; } = null!;
     public Animator ArrowAnim { get; init; } = null!;
-    public PlainButton BtnShowHide { get; init; } = null!;
+    public UIButton BtnShowHide { get; init; } = null!;
 
     /// <summary>The objective being worked on; the number of rows once all are done.</summary>
     public int CurrentMissionIndex { get; private set; }
@@ -48,7 +49,7 @@ public sealed class MissionObjectiveController : Component
     // only so that a new fill replaces one still running over rows that are gone
     private Routine? _fill;
 
-    protected override void Awake() => BtnShowHide.Clicked = ToggleShowHide;
+    protected override void Awake() => BtnShowHide.SetUpEvent(ToggleShowHide);
 
     // Back in view (after a fly-over), the animators start over from their first states whatever they showed
     // when hidden: every row pops up again and the arrow opens, and the unfold below settles the marks.
@@ -155,8 +156,7 @@ public sealed class MissionObjectiveController : Component
     /// <summary>The button: folds or unfolds, unless an animation is under way. The tap is the interface's either way.</summary>
     public void ToggleShowHide()
     {
-        IngameHud.Instance.ClickIngame = true;
-        // Button sound 0 comes with the sound service.
+        UIController.Instance.ClickIngame = true;
         if (isAnimating) return;
         if (!Show) ShowAll(idle: true, playanim: true);
         else StartFold();
@@ -193,7 +193,7 @@ public sealed class MissionObjectiveController : Component
     // Debug keys: Space fills the panel with three rows, N finishes the current objective.
     protected override void Update()
     {
-        if (Engine.Input.IsKeyPressed(Key.Space)) SetupData(DebugMissions);
-        if (Engine.Input.IsKeyPressed(Key.N)) NextQuest();
+        if (Engine.Input.IsDebugKeyPressed(Key.Space)) SetupData(DebugMissions);
+        if (Engine.Input.IsDebugKeyPressed(Key.N)) NextQuest();
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Operative.Art;
-using Operative.Play;
 using Operative.Platform.Scenes;
 using Operative.Platform.Skeleton;
 using Operative.Platform.Ui;
@@ -28,7 +27,7 @@ public static class MissionObjectivePanel
 
         var tab = UiBuild.Image(panel, "BtnShowHide", Palette.MissionRow, cornerRadius: 20);
         tab.Rect.Place(new Vector2(0, 1), new Vector2(TabSize, TabSize));
-        var button = tab.GameObject.AddComponent<PlainButton>();
+        var button = tab.GameObject.AddComponent(new UIButton { isNotScale = true });
 
         var (arrow, arrowRect) = UiBuild.Node(tab.GameObject, "Arrow");
         arrowRect.Stretch(24);

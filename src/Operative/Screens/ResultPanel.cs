@@ -34,7 +34,7 @@ public sealed class ResultPanel : Component
 
     public UiSprite[] Stars { get; private init; } = [];
     public UiText TxtTitle { get; private init; } = null!;
-    public PlainButton BtnContinue { get; private init; } = null!;
+    public UIButton BtnContinue { get; private init; } = null!;
 
     /// <summary>The star flags of the run shown, in the stars' order.</summary>
     public bool[] Bools { get; private set; } = [];
@@ -54,15 +54,13 @@ public sealed class ResultPanel : Component
         var stars = new UiSprite[Medals.Length];
         for (var i = 0; i < Medals.Length; i++) stars[i] = Row(root, i);
 
-        var button = UiBuild.Image(root, "BtnContinue", Palette.Steel, cornerRadius: 24);
-        button.Rect.Place(new Vector2(0.5f, 0.17f), new Vector2(560, 130));
-        UiBuild.Text(button.GameObject, "Caption", "CONTINUE", 56, Palette.Night, bold: true).Rect.Stretch();
+        var button = Buttons.Create(root, "BtnContinue", "CONTINUE", new Vector2(0.5f, 0.17f), new Vector2(560, 130));
 
         root.AddComponent(new ResultPanel
         {
             Stars = stars,
             TxtTitle = title,
-            BtnContinue = button.GameObject.AddComponent<PlainButton>(),
+            BtnContinue = button,
         });
         return root;
     }
@@ -91,7 +89,7 @@ public sealed class ResultPanel : Component
         return star;
     }
 
-    protected override void Start() => BtnContinue.Clicked = OnContinue;
+    protected override void Start() => BtnContinue.SetUpEvent(OnContinue);
 
     /// <summary>Shows the run's medals: every star dark, then a medal flies to each earned one in turn.</summary>
     public void OnOpen()
@@ -108,7 +106,7 @@ public sealed class ResultPanel : Component
 
     private IEnumerator IShowStars()
     {
-        var hud = IngameHud.Instance;
+        var hud = UIController.Instance;
         var medal = GameplayResource.Instance.SrMedal;
         var from = UiPlane.Of(TxtTitle);
         for (var i = 0; i < Stars.Length; i++)

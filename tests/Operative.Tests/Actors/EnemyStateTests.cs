@@ -192,6 +192,7 @@ public sealed class EnemyStateTests
         field.Engine.Step();
         guards[2].Die();
 
+        field.Engine.Input.DebugKeysEnabled = true;
         field.Engine.Input.FeedKeyTap(Key.I);
         field.Engine.Step();
         Assert.All(guards[..2], guard => Assert.Equal(EnemyState.Warn, guard.EnemyState));

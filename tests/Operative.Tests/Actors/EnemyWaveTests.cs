@@ -113,7 +113,7 @@ public sealed class EnemyWaveTests
         // on screen, where the control covers it
         run.Gameplay.MainCamera.MoveCameraInstantlyToPosition(guard.GameObject.Position);
         run.Step();
-        var control = Operative.Platform.Ui.UiBuild.Image(Operative.Screens.IngameHud.Instance.GameObject, "Control", Operative.Art.Palette.Steel);
+        var control = Operative.Platform.Ui.UiBuild.Image(Operative.Screens.UIController.Instance.GameObject, "Control", Operative.Art.Palette.Steel);
         control.Rect.Stretch();
 
         run.Tap(guard.GameObject.Position);
@@ -131,6 +131,7 @@ public sealed class EnemyWaveTests
     {
         using var run = StartDirectly(1, 1, LevelDifficultMode.Normal);
         run.Gameplay.Player.Hide();
+        run.Engine.Input.DebugKeysEnabled = true;
         run.Engine.Input.FeedKeyTap(Key.I);
         run.Step();
         Assert.All(run.Gameplay.CurrentEnemies, guard => Assert.Equal(EnemyState.Warn, guard.EnemyState));

@@ -68,7 +68,7 @@ internal sealed class OperativeField : IDisposable
     public GridGraph Graph { get; }
     public PlayerController Player { get; }
     public GameplayController Gameplay => GameplayController.Instance;
-    public IngameHud Hud => IngameHud.Instance;
+    public UIController Hud => UIController.Instance;
     public PathRenderer Preview => Gameplay.PathRenderer;
 
     /// <summary>A press and release of the pointer over a world point, one step each.</summary>

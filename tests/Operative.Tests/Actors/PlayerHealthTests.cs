@@ -85,6 +85,7 @@ public class PlayerHealthTests
         using var field = OperativeField.OnOpenGrid(20, 20);
         var player = field.Player;
 
+        field.Engine.Input.DebugKeysEnabled = true;
         field.Engine.Input.FeedKeyTap(Operative.Platform.Input.Key.H);
         field.Engine.Step();
         Assert.True(player.hiding, "the debug key hides");

@@ -100,4 +100,20 @@ public sealed class InputTests
         engine.Step();
         Assert.False(input.IsKeyPressed(Key.Escape));
     }
+
+    [Fact]
+    public void Debug_keys_act_only_once_enabled()
+    {
+        var engine = new Engine();
+        var input = engine.Input;
+        input.FeedKeyTap(Key.I);
+        engine.Step();
+        Assert.True(input.IsKeyPressed(Key.I));
+        Assert.False(input.IsDebugKeyPressed(Key.I));
+
+        input.DebugKeysEnabled = true;
+        input.FeedKeyTap(Key.I);
+        engine.Step();
+        Assert.True(input.IsDebugKeyPressed(Key.I));
+    }
 }

@@ -18,7 +18,7 @@ public sealed class CaseUnlockTests
     public void The_target_s_fall_places_the_case_on_the_wall_map_with_its_marker_and_flies_the_camera_there()
     {
         using var run = CaseWave(out var gameplay);
-        var hud = IngameHud.Instance;
+        var hud = UIController.Instance;
 
         var cell = gameplay.WallTilemap.WorldToCell(gameplay.CurrentCasePosition + new Vector2(0.5f));
         Assert.Equal(gameplay.CaseTileBase, gameplay.WallTilemap.GetTile(cell));
@@ -36,7 +36,7 @@ public sealed class CaseUnlockTests
     public void Leaving_after_6_s_keeps_the_time_and_4_s_more_open_the_case_into_a_frozen_2_34_s_then_the_portal()
     {
         using var run = CaseWave(out var gameplay);
-        var hud = IngameHud.Instance;
+        var hud = UIController.Instance;
         var casePosition = gameplay.CurrentCasePosition;
 
         run.PlacePlayer(casePosition + BesideCase);
@@ -81,7 +81,7 @@ public sealed class CaseUnlockTests
     public void A_death_at_the_case_ends_the_count_and_after_the_revive_the_operative_must_step_out_and_back_in()
     {
         using var run = CaseWave(out var gameplay);
-        var hud = IngameHud.Instance;
+        var hud = UIController.Instance;
         var casePosition = gameplay.CurrentCasePosition;
         run.PlacePlayer(casePosition + BesideCase);
         run.StepSeconds(3f);
@@ -105,7 +105,7 @@ public sealed class CaseUnlockTests
     public void A_restart_takes_an_unopened_case_off_the_wall_map_and_leaves_real_walls_alone()
     {
         using var run = CaseWave(out var gameplay);
-        var hud = IngameHud.Instance;
+        var hud = UIController.Instance;
         var caseCell = gameplay.WallTilemap.WorldToCell(gameplay.CurrentCasePosition + new Vector2(0.5f));
         run.PlacePlayer(gameplay.CurrentCasePosition + BesideCase);
         run.StepSeconds(2f);

@@ -96,7 +96,7 @@ public sealed class LevelFlowTests
     {
         using var run = new PlayRun(new StageStart(1, 1, LevelDifficultMode.Normal));
         run.StepUntil(() => run.Gameplay.Player is { canTapMove: true }, "control in the kill-all wave");
-        var hud = IngameHud.Instance;
+        var hud = UIController.Instance;
         Assert.All(hud.IngameObj, o => Assert.True(o.ActiveInHierarchy));
         var cinematics = run.Gameplay.CameraCinematics;
 

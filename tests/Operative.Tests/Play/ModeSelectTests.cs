@@ -1,13 +1,14 @@
 using Operative.Data;
 using Operative.Play;
 using Operative.Platform.Ui;
+using Operative.Screens;
 
 namespace Operative.Tests.Play;
 
 /// <summary>The mode choice's handshake with the stage start, driven by clicks on its buttons.</summary>
 public sealed class ModeSelectTests
 {
-    private static UiImage Face(PlainButton button) => button.GameObject.GetComponent<UiImage>()!;
+    private static UiImage Face(UIButton button) => button.GameObject.GetComponent<UiImage>()!;
 
     [Fact]
     public void Backing_out_cancels_the_pending_start_so_only_the_next_chosen_stage_starts()
@@ -59,7 +60,7 @@ public sealed class ModeSelectTests
         var panel = run.Gameplay.ModeSelectController!;
         run.Gameplay.StartAtLevel(0);
         run.Step();
-        Assert.Equal((false, false, true), (panel.BtnEasy.Suspended, panel.BtnNormal.Suspended, panel.BtnHard.Suspended));
+        Assert.Equal((false, false, true), (panel.BtnEasy.Suspend, panel.BtnNormal.Suspend, panel.BtnHard.Suspend));
 
         run.Click(Face(panel.BtnHard));
         run.Step(5);

@@ -6,6 +6,7 @@ using Operative.Platform.Cloud;
 using Operative.Platform.Physics;
 using Operative.Platform.Scenes;
 using Operative.Platform.Ui;
+using Operative.Screens;
 using Operative.Tests.Boot;
 using Operative.Tests.TestSupport;
 

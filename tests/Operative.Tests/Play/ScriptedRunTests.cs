@@ -29,7 +29,7 @@ public sealed class ScriptedRunTests
             run.StepUntil(() => run.Gameplay.Player.dead, "the exit through the portal");
         }
 
-        run.StepUntil(() => IngameHud.Instance.ResultPanel is { GameObject.ActiveInHierarchy: true }, "the result panel");
+        run.StepUntil(() => UIController.Instance.ResultPanel is { GameObject.ActiveInHierarchy: true }, "the result panel");
         Assert.Equal([LevelType.KillAll, LevelType.KillAll, LevelType.KillTarget], types);
         Assert.Equal(level.Waves.Count, level.CurrentWave);
         var medals = run.Gameplay.MedalGameplay;
@@ -44,7 +44,7 @@ public sealed class ScriptedRunTests
         using var run = new PlayRun(new StageStart(1, 2, LevelDifficultMode.Normal));
         var player = new ScriptedPlayer(run);
         var gameplay = run.Gameplay;
-        var hud = IngameHud.Instance;
+        var hud = UIController.Instance;
         run.StepUntil(() => gameplay.CurrentLevelPlaying != null, "the stage to start");
         player.WaitForControl();
         player.BlindGuards();
@@ -89,6 +89,7 @@ public sealed class ScriptedRunTests
         var portal = gameplay.Portal!;
         run.StepUntil(() => portal.collider.Enabled, "the portal to open");
         player.WaitForControl();
+        run.Engine.Input.DebugKeysEnabled = true;
         run.Engine.Input.FeedKeyTap(Key.I);
         run.Step();
         Assert.False(portal.collider.Enabled);
@@ -96,7 +97,7 @@ public sealed class ScriptedRunTests
 
         player.LeaveThroughPortal();
         Assert.Equal(missions.Items.Count, missions.CurrentMissionIndex);
-        run.StepUntil(() => IngameHud.Instance.ResultPanel is { GameObject.ActiveInHierarchy: true }, "the result panel");
+        run.StepUntil(() => UIController.Instance.ResultPanel is { GameObject.ActiveInHierarchy: true }, "the result panel");
         Assert.Equal(2, run.Level.CurrentWave);
     }
 }

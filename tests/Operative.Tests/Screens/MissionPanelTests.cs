@@ -11,7 +11,7 @@ public sealed class MissionPanelTests
 {
     private static readonly string[] Three = ["Kill the target", "Find the case", "Go to portal"];
 
-    private static MissionObjectiveController Panel => IngameHud.Instance.MissionObjectiveController;
+    private static MissionObjectiveController Panel => UIController.Instance.MissionObjectiveController;
 
     private static string[] States(MissionObjectiveController panel) => panel.Items.Select(i => i.Anim.CurrentStateName ?? "").ToArray();
 
@@ -145,7 +145,7 @@ public sealed class MissionPanelTests
     {
         using var run = new PlayRun(new StageStart(1, 1, LevelDifficultMode.Normal));
         run.StepUntil(() => run.Gameplay.CurrentLevelPlaying != null, "the level to start");
-        var hud = IngameHud.Instance;
+        var hud = UIController.Instance;
         var panel = hud.MissionObjectiveController;
         var tab = panel.BtnShowHide.GameObject.GetComponent<UiImage>()!;
         panel.SetupData(Three);

@@ -23,7 +23,7 @@ public sealed class ResultPanelTests
     {
         using var run = new PlayRun();
         run.Gameplay.MedalGameplay = new MedalGameplay(unhurt, ghost, hidden, killer: true, ultimate);
-        var hud = IngameHud.Instance;
+        var hud = UIController.Instance;
 
         hud.OpenGameOverPanel();
         var panel = hud.ResultPanel!;
@@ -43,7 +43,7 @@ public sealed class ResultPanelTests
     {
         using var run = new PlayRun();
         run.Gameplay.MedalGameplay = new MedalGameplay(unhurt: false, ghost: true, hidden: false, killer: true, ultimate: false);
-        var hud = IngameHud.Instance;
+        var hud = UIController.Instance;
         hud.OpenGameOverPanel();
         var star = hud.ResultPanel!.Stars[1];
         var medal = hud.GameObject.Children.Single(c => c.ActiveSelf && c.GetComponent<SpawnableItem>() != null);
@@ -57,7 +57,7 @@ public sealed class ResultPanelTests
     public void Opening_the_panel_again_reuses_it_and_shows_the_new_run()
     {
         using var run = new PlayRun();
-        var hud = IngameHud.Instance;
+        var hud = UIController.Instance;
         run.Gameplay.MedalGameplay = new MedalGameplay(true, true, true, true, true);
         hud.OpenGameOverPanel();
         var first = hud.ResultPanel;
@@ -77,7 +77,7 @@ public sealed class ResultPanelTests
     {
         using var run = new PlayRun();
         run.Record.Money = 4321;
-        var hud = IngameHud.Instance;
+        var hud = UIController.Instance;
         hud.OpenGameOverPanel();
         run.StepSeconds(0.5f);
 
@@ -88,9 +88,9 @@ public sealed class ResultPanelTests
         var onDisk = new SettingsStore(run.Services.Settings.FilePath).GetString(Constants.PP_PLAYER_DATA);
         Assert.Equal(4321, PlayerDataJson.Read(onDisk)?.Money);
 
-        run.StepUntil(() => IngameHud.InstanceOrNull is { } fresh && fresh != hud, "the main scene to reload");
+        run.StepUntil(() => UIController.InstanceOrNull is { } fresh && fresh != hud, "the main scene to reload");
         run.Step();
-        Assert.Null(IngameHud.Instance.ResultPanel);
+        Assert.Null(UIController.Instance.ResultPanel);
         Assert.Equal(4321, run.Record.Money);
     }
 

@@ -17,7 +17,7 @@ public sealed class SpawnableItemTests : IDisposable
     private readonly PlayRun _run = new();
 
     private Engine Engine => _run.Engine;
-    private static IngameHud Hud => IngameHud.Instance;
+    private static UIController Hud => UIController.Instance;
     private static Sprite Medal => GameplayResource.Instance.SrMedal;
     private static Pool ItemPool => SmartPool.Instance.pools![GameplayResource.Instance.PfSpawnableItem];
 
@@ -124,7 +124,7 @@ public sealed class SpawnableItemTests : IDisposable
         for (var i = 1; i < qty; i++)
         {
             var gap = launchTimes[i] - launchTimes[i - 1];
-            Assert.InRange(gap, IngameHud.SpawnIntervalSeconds, IngameHud.SpawnIntervalSeconds + Engine.FixedDeltaTime + 1e-4f);
+            Assert.InRange(gap, UIController.SpawnIntervalSeconds, UIController.SpawnIntervalSeconds + Engine.FixedDeltaTime + 1e-4f);
         }
         Assert.Equal([.. Enumerable.Repeat("item", qty), "done"], events);
         Assert.Empty(Flying());

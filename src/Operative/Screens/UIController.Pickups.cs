@@ -7,7 +7,7 @@ using Operative.Platform.Ui;
 
 namespace Operative.Screens;
 
-public sealed partial class IngameHud
+public sealed partial class UIController
 {
     /// <summary>Game seconds between two pickups of one spawn.</summary>
     public const float SpawnIntervalSeconds = 0.03f;

@@ -7,7 +7,7 @@ using Operative.Platform.Timing;
 
 namespace Operative.Screens;
 
-public sealed partial class IngameHud
+public sealed partial class UIController
 {
     /// <summary>Seconds of presence at the case that open it.</summary>
     public const float UnlockCaseSeconds = 10f;
@@ -61,7 +61,7 @@ public sealed partial class IngameHud
     }
 
     /// <summary>The case's world widgets, hidden until a case is placed, joined to the HUD that drives them.</summary>
-    public static void AddCaseWidgets(Engine engine, IngameHud hud)
+    public static void AddCaseWidgets(Engine engine, UIController hud)
     {
         hud.GOTargetCase = engine.Add(Widget<CaseMarkerRenderer>("GOTargetCase", out _));
         hud.GOCaseLoad = engine.Add(Widget(nameof(GOCaseLoad), out hud.PrgCaseLoad));

@@ -5,14 +5,14 @@ using Operative.Tests.Play;
 
 namespace Operative.Tests.Actors;
 
-public class IngameHudTests
+public class UIControllerHudTests
 {
     [Fact]
     public void The_endurance_bar_stays_off_the_menu()
     {
         using var run = new PlayRun();
         run.Step(30);
-        Assert.All(IngameHud.Instance.IngameObj, o => Assert.False(o.ActiveInHierarchy));
+        Assert.All(UIController.Instance.IngameObj, o => Assert.False(o.ActiveInHierarchy));
     }
 
     [Theory]
@@ -21,7 +21,7 @@ public class IngameHudTests
     public void The_endurance_bar_shows_when_play_is_handed_over(LevelDifficultMode mode)
     {
         using var run = new PlayRun(new StageStart(1, 1, mode));
-        var hud = IngameHud.Instance;
+        var hud = UIController.Instance;
         run.StepUntil(() => run.Gameplay.Player is { canTapMove: true }, "control of the operative");
         Assert.All(hud.IngameObj, o => Assert.True(o.ActiveInHierarchy));
         Assert.True(hud.PrgEnduranceNormal.GameObject.ActiveInHierarchy, "walking look at the start");

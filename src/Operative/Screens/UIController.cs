@@ -14,7 +14,7 @@ namespace Operative.Screens;
 /// of a won level. A control that takes a press sets <see cref="ClickIngame"/> so the operative does not also walk
 /// to it.
 /// </summary>
-public sealed partial class IngameHud : Singleton<IngameHud>
+public sealed partial class UIController : Singleton<UIController>
 {
     public const string EnduranceWarnState = "EnduranceWarn";
     public const float WarnFlashSeconds = 0.6f;
@@ -82,7 +82,7 @@ public sealed partial class IngameHud : Singleton<IngameHud>
     public static SceneObject Create()
     {
         // above the menus: the pickups and end panels it carries show over them
-        var canvas = UiBuild.Canvas("IngameHud", sortOrder: 20);
+        var canvas = UiBuild.Canvas("UIController", sortOrder: 20);
         var (holder, holderRect) = UiBuild.Node(canvas, "Endurance");
         holderRect.Place(new Vector2(0.5f, 0.94f), new Vector2(640, 56));
 
@@ -106,7 +106,7 @@ public sealed partial class IngameHud : Singleton<IngameHud>
         label.Rect.Place(new Vector2(0.5f, 0f), new Vector2(640, 50), new Vector2(0, -40));
         var missions = MissionObjectivePanel.Create(canvas);
 
-        canvas.AddComponent(new IngameHud
+        canvas.AddComponent(new UIController
         {
             IconEnduranceNormal = iconNormal,
             IconEnduranceOn = iconOn,

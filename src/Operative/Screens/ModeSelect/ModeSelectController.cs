@@ -2,25 +2,22 @@ using System.Collections;
 using System.Numerics;
 using Operative.Art;
 using Operative.Data;
-using Operative.Platform.Rendering;
+using Operative.Play;
 using Operative.Platform.Scenes;
 using Operative.Platform.Ui;
 
-namespace Operative.Play;
+namespace Operative.Screens;
 
 /// <summary>
 /// The mode choice before a stage: three mode buttons and a back button. The stage start fills it, waits on
 /// <see cref="WaitingRespond"/> and builds the level in the chosen mode; backing out cancels that start.
-/// Its full look comes with the front end.
 /// </summary>
-public sealed class ModeSelectController : Component
+public sealed class ModeSelectController : PanelUI
 {
-    public const float PopdownSeconds = 0.34f;
-
-    public PlainButton BtnEasy { get; private init; } = null!;
-    public PlainButton BtnNormal { get; private init; } = null!;
-    public PlainButton BtnHard { get; private init; } = null!;
-    public PlainButton BtnBack { get; private init; } = null!;
+    public UIButton BtnEasy { get; private init; } = null!;
+    public UIButton BtnNormal { get; private init; } = null!;
+    public UIButton BtnHard { get; private init; } = null!;
+    public UIButton BtnBack { get; private init; } = null!;
     public UiText TxtStageName { get; private init; } = null!;
 
     /// <summary>Set once the player has chosen a mode in the current wait.</summary>
@@ -32,46 +29,55 @@ public sealed class ModeSelectController : Component
     public static SceneObject Create()
     {
         var canvas = UiBuild.Canvas("ModeSelect", sortOrder: 10);
+        var group = canvas.AddComponent<UiGroup>();
         UiBuild.Image(canvas, "Shade", Palette.Night with { A = 220 }).Rect.Stretch();
-        var title = UiBuild.Text(canvas, "TxtStageName", "", 90, Palette.Paper, bold: true);
+        var (window, windowRect) = UiBuild.Node(canvas, "Window");
+        windowRect.Stretch();
+        var title = UiBuild.Text(window, "TxtStageName", "", 90, Palette.Paper, bold: true);
         title.Rect.Place(new Vector2(0.5f, 0.72f), new Vector2(900, 140));
+        var anim = PopAnimator(canvas);
+        canvas.AddComponent(new PanelPopLook { Anim = anim, Group = group, Window = window });
         canvas.AddComponent(new ModeSelectController
         {
+            Anim = anim,
             TxtStageName = title,
-            BtnEasy = Button(canvas, "BtnEasy", "EASY", 0.56f),
-            BtnNormal = Button(canvas, "BtnNormal", "NORMAL", 0.46f),
-            BtnHard = Button(canvas, "BtnHard", "HARD", 0.36f),
-            BtnBack = Button(canvas, "BtnBack", "BACK", 0.2f),
+            BtnEasy = Button(window, "BtnEasy", "EASY", 0.56f),
+            BtnNormal = Button(window, "BtnNormal", "NORMAL", 0.46f),
+            BtnHard = Button(window, "BtnHard", "HARD", 0.36f),
+            BtnBack = Button(window, "BtnBack", "BACK", 0.2f),
         });
         canvas.SetActive(false);
         return canvas;
     }
 
-    private static PlainButton Button(SceneObject canvas, string name, string caption, float height)
-    {
-        var image = UiBuild.Image(canvas, name, Palette.Steel, cornerRadius: 24);
-        image.Rect.Place(new Vector2(0.5f, height), new Vector2(560, 130));
-        UiBuild.Text(image.GameObject, "Caption", caption, 56, Palette.Night, bold: true).Rect.Stretch();
-        return image.GameObject.AddComponent<PlainButton>();
-    }
+    private static UIButton Button(SceneObject window, string name, string caption, float height) =>
+        Buttons.Create(window, name, caption, new Vector2(0.5f, height), new Vector2(560, 130));
 
     protected override void Start()
     {
-        BtnEasy.Clicked = ChooseEasy;
-        BtnNormal.Clicked = ChooseNormal;
-        BtnHard.Clicked = ChooseHard;
-        BtnBack.Clicked = OnBack;
+        base.Start();
+        BtnEasy.SetUpEvent(ChooseEasy);
+        BtnNormal.SetUpEvent(ChooseNormal);
+        BtnHard.SetUpEvent(ChooseHard);
+        BtnBack.SetUpEvent(OnBack);
     }
 
     /// <summary>Shows the panel for a stage: modes above the stage's highest open one are locked.</summary>
     public void SetupData(int chapter, int stage)
     {
-        GameObject.SetActive(true);
+        Open();
         TxtStageName.Text = $"STAGE {chapter + 1}-{stage + 1}";
         var highest = HighestOpenMode(chapter, stage);
-        BtnEasy.Suspended = false;
-        BtnNormal.Suspended = (int)LevelDifficultMode.Normal > highest;
-        BtnHard.Suspended = (int)LevelDifficultMode.Hard > highest;
+        Lock(BtnEasy, false);
+        Lock(BtnNormal, (int)LevelDifficultMode.Normal > highest);
+        Lock(BtnHard, (int)LevelDifficultMode.Hard > highest);
+    }
+
+    private static void Lock(UIButton button, bool locked)
+    {
+        button.SuspendClick(locked);
+        if (locked) button.OnDisableButton();
+        else button.OnEnableButton();
     }
 
     private static int HighestOpenMode(int chapter, int stage)
@@ -101,9 +107,15 @@ public sealed class ModeSelectController : Component
     }
 
     /// <summary>Closes the panel and, after its pop-down, cancels the pending stage start.</summary>
-    public void OnBack() => Engine.Delays.Call(PopdownSeconds, () =>
+    public void OnBack()
     {
-        GameObject.SetActive(false);
-        GameplayController.Instance.StopAllRoutines();
-    });
+        OnClose();
+        Engine.Delays.Call(PopdownSeconds, () => GameplayController.InstanceOrNull?.StopAllRoutines());
+    }
+
+    public override bool OnEscape()
+    {
+        OnBack();
+        return true;
+    }
 }

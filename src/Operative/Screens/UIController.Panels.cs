@@ -1,6 +1,6 @@
 namespace Operative.Screens;
 
-public sealed partial class IngameHud
+public sealed partial class UIController
 {
     /// <summary>The end-of-level panel; made the first time a level is won in this scene, then kept.</summary>
     public ResultPanel? ResultPanel { get; private set; }
