@@ -6,9 +6,10 @@ namespace Operative.Desktop;
 
 /// <summary>
 /// Replays the engine's display list in the window: bars in the letterbox colour, the camera's background
-/// under the canvas, then the world through the camera and the UI on top, both kept inside the canvas.
+/// under the canvas, then the world through the camera and the UI on top, both kept inside the canvas and shaken
+/// together while the game asks for a vibration.
 /// </summary>
-public sealed class DisplayListRenderer(FontSet fonts)
+public sealed class DisplayListRenderer(FontSet fonts, ScreenShake shake)
 {
     public static readonly Raylib_cs.Color Letterbox = new(12, 14, 18, 255);
 
@@ -18,7 +19,7 @@ public sealed class DisplayListRenderer(FontSet fonts)
     private readonly TextDrawer _text = new(fonts);
 
     /// <summary>Draws the current frame; call between BeginDrawing and EndDrawing.</summary>
-    public void Render(Engine engine)
+    public void Render(Engine engine, float pixelsPerPoint)
     {
         engine.BuildDisplayList(_list);
         var viewport = engine.Viewport;
@@ -28,10 +29,12 @@ public sealed class DisplayListRenderer(FontSet fonts)
         Raylib.ClearBackground(Letterbox);
         Raylib.DrawRectangleRec(canvas, engine.Camera.Background.ToRaylib());
         Raylib.BeginScissorMode((int)MathF.Round(canvas.X), (int)MathF.Round(canvas.Y), (int)MathF.Round(canvas.Width), (int)MathF.Round(canvas.Height));
+        Raylib.BeginMode2D(new Camera2D { Offset = shake.Offset(pixelsPerPoint), Zoom = 1f });
         var world = Projection.World(viewport);
         foreach (var item in _list.World) Draw(item.Primitive, world);
         var ui = Projection.Canvas(viewport);
         foreach (var item in _list.Ui) Draw(item.Primitive, ui);
+        Raylib.EndMode2D();
         Raylib.EndScissorMode();
     }
 

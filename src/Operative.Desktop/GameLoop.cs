@@ -46,7 +46,7 @@ public sealed class GameLoop(Engine engine, Window window, FrameKeys keys, Input
             }
 
             Raylib.BeginDrawing();
-            renderer.Render(engine);
+            renderer.Render(engine, window.PixelsPerPoint.X);
             Raylib.EndDrawing();
             frame++;
 

@@ -36,11 +36,16 @@ static int Run(LaunchOptions options)
         var engine = new Engine(new EngineOptions { ScreenSize = window.RenderSize });
         engine.Input.DebugKeysEnabled = options.Debug;
         engine.SceneLoaded += scene => Log.Info($"Scene '{scene.Name}' live {ProcessUptime.Milliseconds:F0} ms after start.");
-        OperativeGame.Install(engine, new GameSetup { DataDirectory = folders.Data, StateDirectory = folders.State, ContentUrl = options.ContentUrl, StartStage = options.StartStage });
+        var shake = new ScreenShake();
+        OperativeGame.Install(engine, new GameSetup
+        {
+            DataDirectory = folders.Data, StateDirectory = folders.State, ContentUrl = options.ContentUrl, StartStage = options.StartStage,
+            Vibration = shake,
+        });
         OperativeGame.Boot(engine);
         using var fonts = FontSet.Load();
         var keys = new FrameKeys();
-        var loop = new GameLoop(engine, window, keys, new InputBackend(window, keys), new DisplayListRenderer(fonts), signals, folders, options);
+        var loop = new GameLoop(engine, window, keys, new InputBackend(window, keys), new DisplayListRenderer(fonts, shake), signals, folders, options);
         return loop.Run();
     }
     catch (Exception e)

@@ -132,6 +132,8 @@ public sealed class UiEventSystem(Engine engine)
         }
         var layout = node.GetComponent<VerticalLayout>();
         if (layout is { Enabled: true }) layout.Arrange();
+        var grid = node.GetComponent<GridLayout>();
+        if (grid is { Enabled: true }) grid.Arrange();
 
         // by index: a graphic without a UiRect adds one the first time it is measured
         for (var i = 0; i < node.Components.Count; i++)

@@ -1,7 +1,7 @@
 namespace Operative.Actors;
 
-/// <summary>The screen that opens when the operative dies, offering a revive or not.</summary>
+/// <summary>The panel that opens when the operative dies, with or without the offer of a revive.</summary>
 public interface IGameOverPanel
 {
-    void OpenGameOverPanel(bool revive);
+    void SetupData(bool reviveOffer);
 }

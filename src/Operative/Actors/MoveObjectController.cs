@@ -9,6 +9,8 @@ using Operative.Platform.Rendering;
 using Operative.Platform.Scenes;
 using Operative.Platform.Skeleton;
 
+using Operative.Screens;
+
 namespace Operative.Actors;
 
 /// <summary>
@@ -22,9 +24,6 @@ public abstract class MoveObjectController : Component
     // The draw orders of a dead body (under the living) and of the operative alive.
     public const int DeadSortingOrder = 8;
     public const int AliveSortingOrder = 11;
-
-    private static readonly Lazy<List<CharacterBaseData>> CompiledCharacterBases =
-        new(() => BalanceTables.TryParseCharacterBases(Constants.StrCharacterBaseData) ?? []);
 
     private float _speed = 1f;
     private bool _moving;
@@ -85,10 +84,7 @@ public abstract class MoveObjectController : Component
 
     /// <summary>The balance rows of the characters: the live table, or the compiled-in one until the remote sync fills it.</summary>
     protected static List<CharacterBaseData> CharacterBases()
-    {
-        var live = GameplayResource.InstanceOrNull?.CharacterBases;
-        return live is { Count: > 0 } ? live : CompiledCharacterBases.Value;
-    }
+        => GameplayResource.LiveOrCompiledCharacterBases();
 
     public void SetAnim(string name, bool loop, bool cleartrack = false, bool settoslot = false)
     {
@@ -219,6 +215,6 @@ public abstract class MoveObjectController : Component
         SetAnim(ActorAnimations.Die, false);
         dead = true;
         agent.CanMove = false;
-        if (isPlayer) Engine.FindObjectOfType<IGameOverPanel>()?.OpenGameOverPanel(!(GameplayController.InstanceOrNull?.DidRevive ?? false));
+        if (isPlayer) UIController.InstanceOrNull?.OpenGameOverPanel(!(GameplayController.InstanceOrNull?.DidRevive ?? false));
     }
 }

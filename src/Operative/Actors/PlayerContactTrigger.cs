@@ -7,6 +7,8 @@ using Operative.Platform.Physics;
 using Operative.Platform.Scenes;
 using Operative.Platform.Timing;
 
+using Operative.Services;
+
 namespace Operative.Actors;
 
 /// <summary>
@@ -86,6 +88,8 @@ public sealed class PlayerTrigger : Component, ITriggerEnterHandler
         PlayAttack();
     }
 
+    public const int KillVibrationMs = 30;
+
     // the body swings without the route being stopped; the swing's end picks the walk, run or idle look again.
     // The moving flag drops first, so the look it picks then is at once replaced by the swing.
     private void PlayAttack()
@@ -93,6 +97,6 @@ public sealed class PlayerTrigger : Component, ITriggerEnterHandler
         player.moving = false;
         player.Skeleton.TimeScale = 1f;
         player.SetAnim(ActorAnimations.Attack, false);
-        // The 30 ms vibration comes with the device vibration service.
+        DeviceVibration.IfEnabled(KillVibrationMs);
     }
 }

@@ -1,5 +1,6 @@
 using Operative.Play;
 using Operative.Platform.Cloud;
+using Operative.Platform.Haptics;
 
 namespace Operative.Boot;
 
@@ -17,6 +18,9 @@ public sealed record GameSetup
 
     /// <summary>A stage to play as soon as its chapter is in the catalogue, without the mode choice.</summary>
     public StageStart? StartStage { get; init; }
+
+    /// <summary>The device's vibration; none on a machine that cannot give feedback.</summary>
+    public IVibration? Vibration { get; init; }
 
     public ICloudDependencyCheck DependencyCheck { get; init; } = new LocalDependencyCheck();
 }

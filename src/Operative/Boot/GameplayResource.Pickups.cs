@@ -13,6 +13,9 @@ public sealed partial class GameplayResource
     /// <summary>The coin picture of flying money.</summary>
     public Sprite SrMoney { get; } = PickupPictures.Coin();
 
+    /// <summary>The flash where a reward lands on its counter.</summary>
+    public Template PfEffectCollect { get; } = CollectEffectTemplate.Create();
+
     /// <summary>The medal picture of a flying medal.</summary>
     public Sprite SrMedal { get; } = PickupPictures.Medal();
 }

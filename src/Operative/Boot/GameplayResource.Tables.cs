@@ -18,6 +18,13 @@ public sealed partial class GameplayResource
         set => _characterBases = value;
     }
 
+    private static readonly Lazy<List<CharacterBaseData>> CompiledCharacterBases =
+        new(() => BalanceTables.TryParseCharacterBases(Constants.StrCharacterBaseData) ?? []);
+
+    /// <summary>The character table in force: the live one once synced, else the compiled-in one.</summary>
+    public static List<CharacterBaseData> LiveOrCompiledCharacterBases() =>
+        InstanceOrNull?.CharacterBases is { Count: > 0 } live ? live : CompiledCharacterBases.Value;
+
     /// <summary>The compiled-in guard table until the remote sync replaces it.</summary>
     public EnemiesLevelData EnemiesLevelData
     {

@@ -9,8 +9,8 @@ using Operative.Services;
 namespace Operative.Boot;
 
 /// <summary>
-/// The main scene. It carries its own resource holder so that it also runs when started directly; after the
-/// loading scene, that copy removes itself and the first holder stays in use.
+/// The main scene: the menus and the play field share it. It carries its own resource holder so that it also
+/// runs when started directly; after the loading scene, that copy removes itself and the first holder stays in use.
 /// </summary>
 public static class GameplayScene
 {
@@ -21,14 +21,15 @@ public static class GameplayScene
     {
         // First, so that the record is loaded before any other object of the scene starts and reads it.
         engine.Add(ServiceObject<DataManager>());
-        engine.Add(ResourceHolder.Create(services));
+        var resource = engine.Add(ResourceHolder.Create(services)).GetComponent<GameplayResource>()!;
         engine.Add(ServiceObject<AdsManager>());
-        var mainMenu = engine.Add(TitleScreen.Create());
-        AddPlayField(engine, mainMenu);
+        var menus = MainMenuTemplate.Create(resource.SrMoney, resource.SrMedal);
+        engine.Add(menus.Root);
+        AddPlayField(engine, menus);
     }
 
-    /// <summary>The camera rig with its fly-overs, the guard holder, the path preview, the mode choice and the gameplay controller.</summary>
-    private static void AddPlayField(Engine engine, SceneObject mainMenu)
+    /// <summary>The camera rig with its fly-overs, the guard holder, the path preview, the mode choice, the HUD and the gameplay controller.</summary>
+    private static void AddPlayField(Engine engine, MainMenuParts menus)
     {
         var camera = new SceneObject("MainCamera");
         // half the view's height in world units: a good part of a level in sight, a guard still readable
@@ -38,7 +39,7 @@ public static class GameplayScene
         var enemies = engine.Add(new SceneObject("EnemiesHolder"));
         var pathRenderer = engine.Add(PathRenderer.Create()).GetComponent<PathRenderer>()!;
         var modeSelect = engine.Add(ModeSelectController.Create()).GetComponent<ModeSelectController>()!;
-        var hud = engine.Add(UIController.Create()).GetComponent<UIController>()!;
+        var hud = engine.Add(HudTemplate.Create(menus, modeSelect)).GetComponent<UIController>()!;
         UIController.AddCaseWidgets(engine, hud);
 
         var gameplay = new SceneObject(nameof(GameplayController));
@@ -48,8 +49,6 @@ public static class GameplayScene
             CameraCinematics = cinematics,
             EnemiesHolder = enemies,
             PathRenderer = pathRenderer,
-            GOMainMenu = mainMenu,
-            ModeSelectController = modeSelect,
         });
         engine.Add(gameplay);
     }

@@ -27,11 +27,11 @@ public sealed partial class GameplayController : Singleton<GameplayController>
     public SceneObject EnemiesHolder { get; set; } = null!;
     public PathRenderer PathRenderer { get; set; } = null!;
 
-    /// <summary>The main menu's root, hidden while a level is played; the UI controller will own it.</summary>
-    public SceneObject? GOMainMenu { get; set; }
+    /// <summary>The menus' root, hidden while a level is played; the UI controller's.</summary>
+    public SceneObject? GOMainMenu => UIController.InstanceOrNull?.GOMainMenu;
 
-    /// <summary>The mode choice; the UI controller will own it.</summary>
-    public ModeSelectController? ModeSelectController { get; set; }
+    /// <summary>The mode choice; the UI controller's.</summary>
+    public ModeSelectController? ModeSelectController => UIController.InstanceOrNull?.ModeSelectController;
 
     public CameraBounds MainCameraBounds => MainCamera.Bounds;
 

@@ -1,3 +1,8 @@
+using Operative.Actors;
+using Operative.Boot;
+using Operative.Platform.Diagnostics;
+using Operative.Services;
+
 namespace Operative.Screens;
 
 public sealed partial class UIController
@@ -5,15 +10,36 @@ public sealed partial class UIController
     /// <summary>The end-of-level panel; made the first time a level is won in this scene, then kept.</summary>
     public ResultPanel? ResultPanel { get; private set; }
 
+    /// <summary>The panel of a lost level; made the first time the operative dies in this scene, then kept.</summary>
+    public IGameOverPanel? GameOverUI { get; internal set; }
+
     /// <summary>Opens the panel of a won level (the game's name for it, whatever it says).</summary>
     public void OpenGameOverPanel()
     {
         if (ResultPanel == null)
         {
             // under the HUD, so the pickups it sends fly above it
-            var panel = GameObject.AddChild(Screens.ResultPanel.Create());
+            var panel = Container.AddChild(Screens.ResultPanel.Create());
             ResultPanel = panel.GetComponent<ResultPanel>()!;
         }
         ResultPanel.OnOpen();
     }
+
+    /// <summary>Opens the panel of a lost level, offering a revive only while one is left and an ad is ready to pay for it.</summary>
+    public void OpenGameOverPanel(bool revive)
+    {
+        if (GameOverUI == null)
+        {
+            if (GameplayResource.Instance.PfGameOverPanel is not { } template)
+            {
+                Log.Warning("This build has no game-over panel yet; the lost level stays on screen.");
+                return;
+            }
+            GameOverUI = Engine.Instantiate(template, default, parent: Container).GetComponent<IGameOverPanel>();
+        }
+        GameOverUI?.SetupData(revive && AdsManager.Instance.IsReady);
+    }
+
+    /// <summary>The "+" by the money counter: to the shop's tab.</summary>
+    public void OnOpenShop() => NavBarController.MoveToIndex(NavBarController.ShopTab);
 }

@@ -2,8 +2,10 @@ using System.Collections;
 using System.Numerics;
 using Dravok.Tools;
 using Operative.Boot;
+using Operative.Data;
 using Operative.Platform.Timing;
 using Operative.Platform.Ui;
+using Operative.Services;
 
 namespace Operative.Screens;
 
@@ -11,6 +13,14 @@ public sealed partial class UIController
 {
     /// <summary>Game seconds between two pickups of one spawn.</summary>
     public const float SpawnIntervalSeconds = 0.03f;
+    public const float MedalSpeed = 1.3f;
+    public const float CollectEffectSeconds = 2f;
+    public const int PickupVibrationMs = 20;
+    public const string CollectAnimation = "collect";
+    public const string BreathState = "Breath No Loop";
+
+    /// <summary>Flight speed given to flying coins.</summary>
+    public float SpeedTestSpawn = 1f;
 
     /// <summary>
     /// Flies <paramref name="qty"/> copies of <paramref name="sprite"/> from <paramref name="pos"/> to
@@ -37,5 +47,45 @@ public sealed partial class UIController
         foreach (var flight in flights)
             if (flight.IsRunning) yield return flight;
         callback?.Invoke();
+    }
+
+    /// <summary>
+    /// Credits <paramref name="money"/> at once and flies 5 or 6 coins from <paramref name="pos"/> to the counter,
+    /// which climbs by an equal whole share as each lands and shows the exact balance once the last has.
+    /// </summary>
+    public void SpawnMoney(int money, Vector2 pos)
+    {
+        var coins = Engine.Random.Next(5, 7);
+        var share = money / (float)coins;
+        var dm = DataManager.Instance;
+        var shown = dm.Money;
+        var resource = GameplayResource.Instance;
+        var counter = UiPlane.FromCanvas(SpnImgMoney.GameObject.GetComponent<UiRect>()!.CanvasRect.Center);
+        SpawnSomething(resource.SrMoney, coins, SpeedTestSpawn, pos, counter,
+            callback: () =>
+            {
+                resource.SpawnSomething(resource.PfEffectCollect, counter, 0f, CollectEffectSeconds, Container);
+                AnimImgMoney.ResetToDefault();
+                AnimImgMoney.Play(BreathState);
+                TxtMoney.Text = Constants.FormatNum(dm.Money);
+            },
+            itemCallback: () =>
+            {
+                SpnImgMoney.SetAnimation(0, CollectAnimation, loop: false);
+                DeviceVibration.IfEnabled(PickupVibrationMs);
+                shown += (int)share;
+                TxtMoney.Text = Constants.FormatNum(shown);
+            });
+        // straight into the record: the counter keeps counting up on its own
+        dm.PlayerData.Money += money;
+    }
+
+    /// <summary>Flies one medal from <paramref name="pos"/> to the rank icon, which then shows the new count; the caller credits it.</summary>
+    public void SpawnMedal(Vector2 pos)
+    {
+        var icon = UiPlane.FromCanvas(CampaignUI.AnimIconRank.CanvasRect.Center);
+        SpawnSomething(GameplayResource.Instance.SrMedal, 1, MedalSpeed, pos, icon,
+            callback: CampaignUI.ReloadCharData,
+            itemCallback: () => DeviceVibration.IfEnabled(PickupVibrationMs));
     }
 }

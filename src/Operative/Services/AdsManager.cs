@@ -5,9 +5,10 @@ namespace Operative.Services;
 
 /// <summary>
 /// The one entry point for ads. No ad network is connected yet, so requests are logged and nothing is shown;
-/// the interstitial cool-down is already kept here, set and counted down by the data manager.
+/// the interstitial cool-down is already kept here, set and counted down by the data manager. It outlives scene
+/// reloads, so leaving a level does not reset the cool-down.
 /// </summary>
-public sealed class AdsManager : Singleton<AdsManager>
+public sealed class AdsManager : PersistentSingleton<AdsManager>
 {
     /// <summary>Seconds an interstitial, or a rewarded video, holds further interstitials off.</summary>
     public const int AdCoolDownSeconds = 60;
@@ -22,5 +23,10 @@ public sealed class AdsManager : Singleton<AdsManager>
         return false;
     }
 
+    /// <summary>Whether a rewarded video has loaded and could be shown now; with no network connected, never.</summary>
+    public bool IsReady { get; internal set; }
+
     public void ShowBanner() => Log.Info("No ad network is connected yet: no banner shown.");
+
+    public void HideBanner() => Log.Debug("No ad network is connected yet: no banner to hide.");
 }

@@ -1,3 +1,5 @@
+using Operative.Services;
+using Operative.Screens;
 using System.Numerics;
 using Operative.Actors;
 using Operative.Data;
@@ -146,7 +148,9 @@ public sealed class EnemyWaveTests
         var player = gameplay.Player;
         var guards = gameplay.CurrentEnemies;
         Assert.True(gameplay.MedalGameplay.Ghost);
-        var gameOver = run.Engine.Add(new SceneObject("GameOver")).AddComponent<GameOverProbe>();
+        var gameOver = new GameOverProbe();
+        UIController.Instance.GameOverUI = gameOver;
+        AdsManager.Instance.IsReady = true;
 
         // the operative keeps walking to a point just ahead of the nearest guard until some guard notices it
         EnemyController? spotter = null;
@@ -179,10 +183,10 @@ public sealed class EnemyWaveTests
         Assert.Equal([true], gameOver.Opened);
     }
 
-    private sealed class GameOverProbe : Component, IGameOverPanel
+    private sealed class GameOverProbe : IGameOverPanel
     {
         public List<bool> Opened { get; } = [];
 
-        public void OpenGameOverPanel(bool revive) => Opened.Add(revive);
+        public void SetupData(bool reviveOffer) => Opened.Add(reviveOffer);
     }
 }

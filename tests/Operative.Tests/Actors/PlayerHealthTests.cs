@@ -1,3 +1,5 @@
+using Operative.Services;
+using Operative.Screens;
 using System.Numerics;
 using Operative.Actors;
 using Operative.Art;
@@ -10,11 +12,11 @@ namespace Operative.Tests.Actors;
 
 public class PlayerHealthTests
 {
-    private sealed class GameOverProbe : Component, IGameOverPanel
+    private sealed class GameOverProbe : IGameOverPanel
     {
         public List<bool> Opened { get; } = [];
 
-        public void OpenGameOverPanel(bool revive) => Opened.Add(revive);
+        public void SetupData(bool reviveOffer) => Opened.Add(reviveOffer);
     }
 
     [Fact]
@@ -22,7 +24,9 @@ public class PlayerHealthTests
     {
         using var field = OperativeField.OnOpenGrid(20, 20);
         var player = field.Player;
-        var probe = field.Engine.Add(new SceneObject("GameOver")).AddComponent<GameOverProbe>();
+        var probe = new GameOverProbe();
+        UIController.Instance.GameOverUI = probe;
+        AdsManager.Instance.IsReady = true;
         Assert.Equal("10/10", player.HpBar!.Text);
 
         player.BeingAttacked(3);

@@ -80,8 +80,9 @@ public sealed class SpawnableItemTests : IDisposable
         Engine.BuildDisplayList(list);
         var drawn = list.Ui.Select(i => i.Primitive).ToList();
         var lastFullScreen = drawn.FindLastIndex(p => p is ImagePrimitive image && image.Rect.Size == Viewport.CanvasSize);
-        var firstPickup = drawn.FindIndex(p => p is MeshPrimitive);
-        Assert.True(firstPickup > lastFullScreen && lastFullScreen >= 0, $"pickup drawn at {firstPickup}, the menu's shade at {lastFullScreen}");
+        // the menus draw pictures of their own: the pickup is the last one, flying under the HUD
+        var pickup = drawn.FindLastIndex(p => p is MeshPrimitive);
+        Assert.True(pickup > lastFullScreen && lastFullScreen >= 0, $"pickup drawn at {pickup}, the menu's shade at {lastFullScreen}");
     }
 
     [Fact]

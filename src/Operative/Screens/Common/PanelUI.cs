@@ -49,9 +49,24 @@ public abstract class PanelUI : Component
         foreach (var button in BtnCloses) button.SetUpEvent(OnClose);
     }
 
-    protected override void Start() => InitRefs();
+    private bool _started;
 
-    protected override void OnEnable() => OpenOrder = ++_openCount;
+    protected override void Start()
+    {
+        InitRefs();
+        _started = true;
+        Rebuild();
+    }
+
+    protected override void OnEnable()
+    {
+        OpenOrder = ++_openCount;
+        // before its first start the scene is still waking and the record may not be loaded yet
+        if (_started) Rebuild();
+    }
+
+    /// <summary>Fills the panel from the record: at its start and each time it opens again.</summary>
+    protected virtual void Rebuild() { }
 
     /// <summary>Takes each service reference still empty from the live one.</summary>
     public void InitRefs()

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Dravok.Tools;
+using Operative.Platform.Geometry;
 using Operative.Platform.Scenes;
 using Operative.Platform.Ui;
 
@@ -38,7 +39,7 @@ public sealed class SpawnableItem : Component
             Uniform(random, start.Y - BurstSpread, start.Y + BurstSpread));
         while (Vector2.Distance(GameObject.Position, burst) > BurstReach)
         {
-            GameObject.Position = MoveTowards(GameObject.Position, burst, speed * BurstSpeedFactor * clock.DeltaTime);
+            GameObject.Position = Steps.MoveTowards(GameObject.Position, burst, speed * BurstSpeedFactor * clock.DeltaTime);
             yield return null;
         }
 
@@ -60,13 +61,6 @@ public sealed class SpawnableItem : Component
     protected override void LateUpdate() => Img.Rect.AnchoredPosition = UiPlane.ToCanvas(GameObject.Position);
 
     private static float Uniform(Random random, float min, float max) => min + (max - min) * random.NextSingle();
-
-    private static Vector2 MoveTowards(Vector2 from, Vector2 to, float maxStep)
-    {
-        var gap = to - from;
-        var length = gap.Length();
-        return length <= maxStep || length == 0f ? to : from + gap / length * maxStep;
-    }
 
     private static Vector2 Bezier(Vector2 a, Vector2 control, Vector2 b, float t)
     {

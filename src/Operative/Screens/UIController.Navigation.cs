@@ -1,0 +1,48 @@
+using System.Numerics;
+using Operative.Platform.Input;
+using Operative.Platform.Ui;
+
+namespace Operative.Screens;
+
+public sealed partial class UIController
+{
+    /// <summary>World units a swipe must cover sideways to change tab.</summary>
+    public const float SwipeMinDistance = 2f;
+    /// <summary>World units of height past which a drag is not a sideways swipe.</summary>
+    public const float SwipeMaxRise = 4f;
+
+    /// <summary>World point where a drag over the menus began.</summary>
+    public Vector2 TempMouseDragPos;
+
+    public void OnBeginDrag(PointerEventData e) => TempMouseDragPos = Engine.Viewport.ScreenToWorld(e.ScreenPosition);
+
+    /// <summary>A drag to the right goes one tab left, to the left one tab right; short or steep drags do nothing.</summary>
+    public void OnEndDrag(PointerEventData e)
+    {
+        var end = Engine.Viewport.ScreenToWorld(e.ScreenPosition);
+        var across = end.X - TempMouseDragPos.X;
+        if (MathF.Abs(across) < SwipeMinDistance || MathF.Abs(end.Y - TempMouseDragPos.Y) > SwipeMaxRise) return;
+        NavBarController.MoveToIndex(NavBarController.CurrentIndex + (across > 0 ? -1 : 1));
+    }
+
+    // Esc closes the panel on top, else goes back to the campaign tab; Tab and Shift+Tab step through the tabs.
+    protected override void Update()
+    {
+        FollowPace();
+        var input = Engine.Input;
+        if (input.IsKeyPressed(Key.Escape)) Escape();
+        if (input.IsKeyPressed(Key.Tab) && MenusTakeKeys) NavBarController.MoveToIndex(NavBarController.CurrentIndex + (input.IsShiftDown ? -1 : 1));
+    }
+
+    private void Escape()
+    {
+        var panels = Engine.FindObjectsOfType<PanelUI>();
+        panels.Sort((a, b) => b.OpenOrder.CompareTo(a.OpenOrder));
+        foreach (var panel in panels)
+            if (!panel.IsClosing && panel.OnEscape()) return;
+        if (MenusTakeKeys) NavBarController.MoveToIndex(NavBarController.CampaignTab);
+    }
+
+    // the menus' own keys wait while a panel over them (the mode choice) is open
+    private bool MenusTakeKeys => GOMainMenu.ActiveInHierarchy && !ModeSelectController.GameObject.ActiveSelf;
+}
