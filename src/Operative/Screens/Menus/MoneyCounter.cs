@@ -27,7 +27,7 @@ public static class MoneyCounter
 
     public static (UiText Text, SkeletonAnimation Coin, Animator Breath, UIButton Plus) Create(SceneObject parent, Sprite coin)
     {
-        var pill = UiBuild.Image(parent, "Money", Palette.Slate, cornerRadius: 44);
+        var pill = UiBuild.Image(parent, "Money", Palette.Night, cornerRadius: 44);
         pill.Rect.Place(new Vector2(1f, 0.5f), new Vector2(420, 88), new Vector2(-36, 0));
         pill.Rect.Pivot = new Vector2(1f, 0.5f);
         pill.RaycastTarget = false;
@@ -41,11 +41,11 @@ public static class MoneyCounter
         var skeleton = icon.AddComponent(new SkeletonAnimation(CoinData.Value));
 
         var text = UiBuild.Text(pill.GameObject, "TxtMoney", "0", 50, Palette.Paper, TextAlign.Right, bold: true);
-        text.Rect.Place(new Vector2(1f, 0.5f), new Vector2(250, 80), new Vector2(-100, 0));
+        text.Rect.Place(new Vector2(1f, 0.5f), new Vector2(250, 80), new Vector2(-104, 0));
         text.Rect.Pivot = new Vector2(1f, 0.5f);
 
         var plus = Buttons.Create(pill.GameObject, "BtnPlusMoney", "+", new Vector2(1f, 0.5f), new Vector2(72, 72),
-            Palette.Accent, Palette.Night, fontSize: 60, offset: new Vector2(-46, 0));
+            Palette.Accent, Palette.Night, fontSize: 60, offset: new Vector2(-10, 0));
         var breath = pill.GameObject.AddComponent<Animator>();
         breath.AddState(IdleState, 1f, loop: true).AddState(UIController.BreathState, BreathSeconds);
         pill.GameObject.AddComponent(new MoneyCounterLook { Coin = skeleton, CoinRect = iconImage.Rect, Breath = breath });
