@@ -4,6 +4,7 @@ using System.CommandLine.Parsing;
 using Operative.Data;
 using Operative.Play;
 using Operative.Platform.Diagnostics;
+using Operative.Services;
 
 namespace Operative.Desktop;
 
@@ -50,9 +51,16 @@ public static class CommandLine
         var mode = new Option<string?>("--mode") { Description = "Difficulty of the --stage run (default easy)", HelpName = "easy|normal|hard" };
         mode.AcceptOnlyFromAmong(ModeNames);
 
+        var language = new Option<string?>("--language")
+        {
+            Description = "Language of the labels for this run only, over the stored choice (not stored)",
+            HelpName = string.Join('|', Languages.All),
+        };
+        language.AcceptOnlyFromAmong([.. Languages.All]);
+
         var root = new RootCommand("Operative, a top-down stealth game.")
         {
-            windowed, fullscreen, width, height, dataDir, logLevel, frames, screenshot, contentUrl, stage, mode,
+            windowed, fullscreen, width, height, dataDir, logLevel, frames, screenshot, contentUrl, stage, mode, language,
         };
         root.Validators.Add(result =>
         {
@@ -76,6 +84,7 @@ public static class CommandLine
             StartStage = parse.GetValue(stage) is { } chosen
                 ? new StageStart(chosen.Chapter, chosen.Stage, ParseMode(parse.GetValue(mode)))
                 : null,
+            Language = parse.GetValue(language),
         }));
         return root;
     }

@@ -24,6 +24,9 @@ public sealed record LaunchOptions
     /// <summary>A stage to play at once, skipping the menus.</summary>
     public StageStart? StartStage { get; init; }
 
+    /// <summary>The labels' language for this run only, over the stored and the system's.</summary>
+    public string? Language { get; init; }
+
     /// <summary>Frame after which <see cref="ScreenshotPath"/> is written when no frame count is given.</summary>
     public const int DefaultScreenshotFrame = 240;
 }

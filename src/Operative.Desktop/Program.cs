@@ -4,6 +4,7 @@ using Operative.Boot;
 using Operative.Desktop;
 using Operative.Platform.Diagnostics;
 using Operative.Platform.Scenes;
+using Operative.Services;
 
 return CommandLine.Build(Run).Parse(args).Invoke();
 
@@ -35,9 +36,17 @@ static int Run(LaunchOptions options)
         using var window = new Window(options, folders, remember: options.Frames == null);
         var engine = new Engine(new EngineOptions { ScreenSize = window.RenderSize });
         engine.SceneLoaded += scene => Log.Info($"Scene '{scene.Name}' live {ProcessUptime.Milliseconds:F0} ms after start.");
-        OperativeGame.Install(engine, new GameSetup { DataDirectory = folders.Data, StateDirectory = folders.State, ContentUrl = options.ContentUrl, StartStage = options.StartStage });
+        OperativeGame.Install(engine, new GameSetup
+        {
+            DataDirectory = folders.Data,
+            StateDirectory = folders.State,
+            ContentUrl = options.ContentUrl,
+            StartStage = options.StartStage,
+            SystemLanguage = SystemLocale.Language(Environment.GetEnvironmentVariable),
+            LanguageOverride = options.Language,
+        });
         OperativeGame.Boot(engine);
-        using var fonts = FontSet.Load();
+        using var fonts = FontSet.Load(FontCodepoints.With(LabelTable.BuiltIn.AllTexts()));
         var keys = new FrameKeys();
         var loop = new GameLoop(engine, window, keys, new InputBackend(window, keys), new DisplayListRenderer(fonts), signals, folders, options);
         return loop.Run();

@@ -1,5 +1,6 @@
 using Operative.Play;
 using Operative.Platform.Cloud;
+using Operative.Services;
 
 namespace Operative.Boot;
 
@@ -17,6 +18,12 @@ public sealed record GameSetup
 
     /// <summary>A stage to play as soon as its chapter is in the catalogue, without the mode choice.</summary>
     public StageStart? StartStage { get; init; }
+
+    /// <summary>The language of the system's locale: the labels' language until the player picks one.</summary>
+    public string SystemLanguage { get; init; } = Languages.English;
+
+    /// <summary>A language for this run only (the command line): wins over the stored choice and is not stored.</summary>
+    public string? LanguageOverride { get; init; }
 
     public ICloudDependencyCheck DependencyCheck { get; init; } = new LocalDependencyCheck();
 }

@@ -4,6 +4,7 @@ using Operative.Art;
 using Operative.Platform.Rendering;
 using Operative.Platform.Scenes;
 using Operative.Platform.Ui;
+using Operative.Services;
 
 namespace Operative.Screens;
 
@@ -21,9 +22,9 @@ public static class TitleScreen
 
         AddEmblem(canvas, new Vector2(0.5f, 0.65f));
 
-        var title = UiBuild.Text(canvas, "Title", "OPERATIVE", 140, Palette.Paper, bold: true);
+        var title = Labels.Create(canvas, "Title", "TITLE_NAME", 140, Palette.Paper, bold: true);
         title.Rect.Place(new Vector2(0.5f, 0.46f), new Vector2(1000, 180));
-        var tagline = UiBuild.Text(canvas, "Tagline", "Unseen. Unheard. <color=#F2B134>Unstoppable.</color>", 46, Palette.Steel);
+        var tagline = Labels.Create(canvas, "Tagline", "TITLE_TAGLINE", 46, Palette.Steel);
         tagline.Rect.Place(new Vector2(0.5f, 0.46f), new Vector2(1000, 80), new Vector2(0, -120));
 
         var version = typeof(TitleScreen).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "";
