@@ -4,6 +4,7 @@ using System.CommandLine.Parsing;
 using Operative.Data;
 using Operative.Play;
 using Operative.Platform.Diagnostics;
+using Operative.Services;
 
 namespace Operative.Desktop;
 
@@ -51,10 +52,16 @@ public static class CommandLine
         mode.AcceptOnlyFromAmong(ModeNames);
 
         var debug = new Option<bool>("--debug") { Description = "Turn on the developers' debug keys" };
+        var language = new Option<string?>("--language")
+        {
+            Description = "Language of the labels for this run only, over the stored choice (not stored)",
+            HelpName = string.Join('|', Languages.All),
+        };
+        language.AcceptOnlyFromAmong([.. Languages.All]);
 
         var root = new RootCommand("Operative, a top-down stealth game.")
         {
-            windowed, fullscreen, width, height, dataDir, logLevel, frames, screenshot, contentUrl, stage, mode, debug,
+            windowed, fullscreen, width, height, dataDir, logLevel, frames, screenshot, contentUrl, stage, mode, debug, language,
         };
         root.Validators.Add(result =>
         {
@@ -79,6 +86,7 @@ public static class CommandLine
                 ? new StageStart(chosen.Chapter, chosen.Stage, ParseMode(parse.GetValue(mode)))
                 : null,
             Debug = parse.GetValue(debug),
+            Language = parse.GetValue(language),
         }));
         return root;
     }

@@ -28,9 +28,9 @@ public sealed class FontSet : IDisposable
 
     public Font Get(bool bold) => bold ? Bold : Regular;
 
-    public static FontSet Load()
+    /// <param name="codepoints">The characters to rasterise; see <see cref="FontCodepoints"/>.</param>
+    public static FontSet Load(int[] codepoints)
     {
-        var codepoints = Codepoints();
         var regular = LoadOne("DejaVuSans.ttf", codepoints);
         var bold = LoadOne("DejaVuSans-Bold.ttf", codepoints);
         return new FontSet(regular ?? Raylib.GetFontDefault(), regular != null, bold ?? regular ?? Raylib.GetFontDefault(), bold != null);
@@ -53,20 +53,6 @@ public sealed class FontSet : IDisposable
         // Bilinear keeps scaled-down glyphs crisp; mipmaps were tried and blur small labels.
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return font;
-    }
-
-    /// <summary>Latin-1 and the punctuation and symbols a game's labels reach for.</summary>
-    private static int[] Codepoints()
-    {
-        var list = new List<int>();
-        for (var c = 0x20; c <= 0x7E; c++) list.Add(c);
-        for (var c = 0xA0; c <= 0xFF; c++) list.Add(c);
-        list.AddRange(
-        [
-            0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122, // – — ‘ ’ “ ” • … € ™
-            0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x2713, 0x2717, 0x221E, 0x2665, // ← ↑ → ↓ ★ ☆ ✓ ✗ ∞ ♥
-        ]);
-        return [.. list];
     }
 
     public void Dispose()

@@ -27,6 +27,9 @@ public sealed record LaunchOptions
     /// <summary>The developers' debug keys act.</summary>
     public bool Debug { get; init; }
 
+    /// <summary>The labels' language for this run only, over the stored and the system's.</summary>
+    public string? Language { get; init; }
+
     /// <summary>Frame after which <see cref="ScreenshotPath"/> is written when no frame count is given.</summary>
     public const int DefaultScreenshotFrame = 240;
 }

@@ -4,6 +4,7 @@ using Operative.Boot;
 using Operative.Desktop;
 using Operative.Platform.Diagnostics;
 using Operative.Platform.Scenes;
+using Operative.Services;
 
 return CommandLine.Build(Run).Parse(args).Invoke();
 
@@ -39,11 +40,16 @@ static int Run(LaunchOptions options)
         var shake = new ScreenShake();
         OperativeGame.Install(engine, new GameSetup
         {
-            DataDirectory = folders.Data, StateDirectory = folders.State, ContentUrl = options.ContentUrl, StartStage = options.StartStage,
+            DataDirectory = folders.Data,
+            StateDirectory = folders.State,
+            ContentUrl = options.ContentUrl,
+            StartStage = options.StartStage,
+            SystemLanguage = SystemLocale.Language(Environment.GetEnvironmentVariable),
+            LanguageOverride = options.Language,
             Vibration = shake,
         });
         OperativeGame.Boot(engine);
-        using var fonts = FontSet.Load();
+        using var fonts = FontSet.Load(FontCodepoints.With(LabelTable.BuiltIn.AllTexts()));
         var keys = new FrameKeys();
         var loop = new GameLoop(engine, window, keys, new InputBackend(window, keys), new DisplayListRenderer(fonts, shake), signals, folders, options);
         return loop.Run();

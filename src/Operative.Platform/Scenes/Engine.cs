@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Numerics;
 using Operative.Platform.Diagnostics;
 using Operative.Platform.Input;
+using Operative.Platform.Localisation;
 using Operative.Platform.Rendering;
 using Operative.Platform.Timing;
 using Operative.Platform.Ui;
@@ -10,7 +11,7 @@ namespace Operative.Platform.Scenes;
 
 /// <summary>
 /// The engine stand-in: loaded scenes, the component steps, the clocks, routines, delayed calls and tweens,
-/// input, the UI event system and the display list. It advances in fixed steps of <see cref="FixedDeltaTime"/>.
+/// input, the UI event system, the localised labels and the display list. It advances in fixed steps of <see cref="FixedDeltaTime"/>.
 /// </summary>
 public sealed class Engine
 {
@@ -57,6 +58,7 @@ public sealed class Engine
     public WorldCamera Camera { get; } = new();
     public Viewport Viewport { get; }
     public UiEventSystem Ui { get; }
+    public Localiser Localiser { get; } = new();
     public SceneRegistry Scenes { get; } = new();
     public TemplateRegistry Templates { get; } = new();
     public Random Random { get; }

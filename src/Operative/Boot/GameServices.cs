@@ -1,12 +1,13 @@
 using Operative.Platform.Cloud;
 using Operative.Platform.Diagnostics;
 using Operative.Platform.Storage;
+using Operative.Services;
 
 namespace Operative.Boot;
 
 /// <summary>
-/// What lives for the whole process, outside any scene: the settings store and the cloud clients. Scenes get it
-/// from the game's installer, so every reload of the main scene talks to the same store.
+/// What lives for the whole process, outside any scene: the settings store, the language setting and the cloud
+/// clients. Scenes get it from the game's installer, so every reload of the main scene talks to the same store.
 /// </summary>
 public sealed class GameServices
 {
@@ -20,6 +21,7 @@ public sealed class GameServices
     {
         Setup = setup;
         Settings = new SettingsStore(Path.Combine(setup.DataDirectory, SettingsFileName));
+        Language = new LanguageSetting(Settings, setup.SystemLanguage, setup.LanguageOverride);
         Analytics = setup.StateDirectory is { } state ? new JsonLinesAnalytics(Path.Combine(state, AnalyticsFileName)) : new MemoryAnalytics();
         var contentUrl = ContentBaseUrl(setup.ContentUrl ?? Settings.GetString(ContentUrlKey));
         RemoteConfig = new RemoteConfigClient(contentUrl);
@@ -28,6 +30,7 @@ public sealed class GameServices
 
     public GameSetup Setup { get; }
     public SettingsStore Settings { get; }
+    public LanguageSetting Language { get; }
     public IAnalytics Analytics { get; }
 
     // Tests swap these before the boot for clients with short timeouts.

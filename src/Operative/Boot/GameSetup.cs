@@ -1,6 +1,7 @@
 using Operative.Play;
 using Operative.Platform.Cloud;
 using Operative.Platform.Haptics;
+using Operative.Services;
 
 namespace Operative.Boot;
 
@@ -21,6 +22,12 @@ public sealed record GameSetup
 
     /// <summary>The device's vibration; none on a machine that cannot give feedback.</summary>
     public IVibration? Vibration { get; init; }
+
+    /// <summary>The language of the system's locale: the labels' language until the player picks one.</summary>
+    public string SystemLanguage { get; init; } = Languages.English;
+
+    /// <summary>A language for this run only (the command line): wins over the stored choice and is not stored.</summary>
+    public string? LanguageOverride { get; init; }
 
     public ICloudDependencyCheck DependencyCheck { get; init; } = new LocalDependencyCheck();
 }

@@ -2,12 +2,13 @@ using Operative.Platform.Scenes;
 
 namespace Operative.Boot;
 
-/// <summary>Registers the game's scenes with an engine and boots it into the loading screen.</summary>
+/// <summary>Registers the game's scenes and labels with an engine and boots it into the loading screen.</summary>
 public static class OperativeGame
 {
     public static GameServices Install(Engine engine, GameSetup setup)
     {
         var services = new GameServices(setup);
+        services.Language.Apply(engine.Localiser);
         engine.Scenes.Register(LoadingScene.SceneName, e => LoadingScene.Build(e, services));
         engine.Scenes.Register(GameplayScene.SceneName, e => GameplayScene.Build(e, services));
         return services;

@@ -32,12 +32,12 @@ public sealed class CommandLineTests
     public void Every_option_reaches_the_launch_options()
     {
         Assert.Equal(0, Invoke("--fullscreen", "--width", "800", "--height", "600", "--data-dir", "/tmp/d",
-            "--log-level", "debug", "--frames", "120", "--screenshot", "/tmp/s.png", "--content-url", "http://localhost:5000", "--debug"));
+            "--log-level", "debug", "--frames", "120", "--screenshot", "/tmp/s.png", "--content-url", "http://localhost:5000", "--debug", "--language", "vi"));
 
         Assert.Equal(new LaunchOptions
         {
             Fullscreen = true, Width = 800, Height = 600, DataDirectory = "/tmp/d", LogLevel = LogLevel.Debug,
-            Frames = 120, ScreenshotPath = "/tmp/s.png", ContentUrl = "http://localhost:5000", Debug = true,
+            Frames = 120, ScreenshotPath = "/tmp/s.png", ContentUrl = "http://localhost:5000", Debug = true, Language = "vi",
         }, _ran);
     }
 
@@ -48,6 +48,7 @@ public sealed class CommandLineTests
     [InlineData("--width", "wide")]
     [InlineData("--log-level", "loud")]
     [InlineData("--content-url", "ftp://example.org")]
+    [InlineData("--language", "fr")]
     [InlineData("--windowed", "--fullscreen")]
     [InlineData("--no-such-option")]
     public void Bad_arguments_fail_with_exit_code_1_and_say_why(params string[] args)

@@ -1,9 +1,11 @@
 namespace Operative.Tests.Levels;
 
-/// <summary>The level files as committed: found from the test binaries upward to the repository root.</summary>
+/// <summary>The content files as committed: found from the test binaries upward to the repository root.</summary>
 internal static class RepoContent
 {
     public static string LevelsFolder { get; } = Path.Combine(FindRoot(), "content", "levels");
+
+    public static string LabelTableFile { get; } = Path.Combine(FindRoot(), "content", "localisation", "labels.tsv");
 
     public static string[] ChapterFolders() =>
         Directory.GetDirectories(LevelsFolder, "chapter*").Order(StringComparer.Ordinal).ToArray();
