@@ -3,6 +3,7 @@ using Operative.Art;
 using Operative.Platform.Rendering;
 using Operative.Platform.Scenes;
 using Operative.Platform.Ui;
+using Operative.Services;
 
 namespace Operative.Boot;
 
@@ -18,9 +19,9 @@ public static class LoadingScene
         var canvas = UiBuild.Canvas("LoadingCanvas");
         UiBuild.Image(canvas, "Background", Palette.Night).Rect.Stretch();
 
-        var title = UiBuild.Text(canvas, "Title", "OPERATIVE", 132, Palette.Paper, bold: true);
+        var title = Labels.Create(canvas, "Title", "TITLE_NAME", 132, Palette.Paper, bold: true);
         title.Rect.Place(new Vector2(0.5f, 0.58f), new Vector2(1000, 180));
-        var tagline = UiBuild.Text(canvas, "Tagline", "Unseen. Unheard. Unstoppable.", 44, Palette.Steel);
+        var tagline = Labels.Create(canvas, "Tagline", "TITLE_TAGLINE", 44, Palette.Steel);
         tagline.Rect.Place(new Vector2(0.5f, 0.58f), new Vector2(1000, 80), new Vector2(0, -130));
 
         var frame = UiBuild.Image(canvas, "BarFrame", Palette.SlateLight, cornerRadius: 18);
@@ -30,7 +31,7 @@ public static class LoadingScene
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0;
 
-        var label = UiBuild.Text(canvas, "Label", "Loading", 40, Palette.Steel);
+        var label = Labels.Create(canvas, "Label", "MENU_LOADING", 40, Palette.Steel);
         label.Rect.Place(new Vector2(0.5f, 0.22f), new Vector2(720, 60), new Vector2(0, 70));
 
         canvas.AddComponent(new LoadingManager { PrgProcess = fill });

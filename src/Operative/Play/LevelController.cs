@@ -7,6 +7,7 @@ using Operative.Platform.Input;
 using Operative.Platform.Scenes;
 using Operative.Platform.Tiles;
 using Operative.Screens;
+using Operative.Services;
 
 namespace Operative.Play;
 
@@ -127,9 +128,9 @@ public sealed class LevelController : Component
         if (!gpc.InFirstTutorial)
             UIController.InstanceOrNull?.MissionObjectiveController.SetupData(LevelType switch
             {
-                LevelType.FindDocument => ["Kill the target", "Find the case", "Go to portal"],
-                LevelType.KillTarget => ["Kill the target", "Go to portal"],
-                _ => ["Kill all enemies", "Go to portal"],
+                LevelType.FindDocument => [LabelText.Get("MISSION_KILL_TARGET"), LabelText.Get("MISSION_FIND_CASE"), LabelText.Get("MISSION_PORTAL")],
+                LevelType.KillTarget => [LabelText.Get("MISSION_KILL_TARGET"), LabelText.Get("MISSION_PORTAL")],
+                _ => [LabelText.Get("MISSION_KILL_ALL"), LabelText.Get("MISSION_PORTAL")],
             });
 
         if (LevelType != LevelType.KillAll)

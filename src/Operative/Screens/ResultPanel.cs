@@ -8,6 +8,7 @@ using Operative.Platform.Rendering;
 using Operative.Platform.Scenes;
 using Operative.Platform.Timing;
 using Operative.Platform.Ui;
+using Operative.Services;
 
 namespace Operative.Screens;
 
@@ -21,13 +22,13 @@ public sealed class ResultPanel : Component
     public const float StarIntervalSeconds = 0.2f;
     public const float MedalSpeed = 1.3f;
 
-    /// <summary>The stars in their order, with what earns each.</summary>
+    /// <summary>The stars in their order, with the label keys of their names and of what earns each.</summary>
     public static readonly (string Name, string Rule)[] Medals =
     [
-        ("UNHURT", "Finish at full health"),
-        ("GHOST", "No guard gets to take aim"),
-        ("HIDDEN", "No body is found"),
-        ("ULTIMATE", "All three within two minutes"),
+        ("MEDAL_UNHURT", "MEDAL_UNHURT_INFO"),
+        ("MEDAL_GHOST", "MEDAL_GHOST_INFO"),
+        ("MEDAL_HIDDEN", "MEDAL_HIDDEN_INFO"),
+        ("MEDAL_ULTIMATE", "MEDAL_ULTIMATE_INFO"),
     ];
 
     private static readonly Color Unlit = Color.White.Fade(0.16f);
@@ -48,13 +49,13 @@ public sealed class ResultPanel : Component
         root.AddComponent<UiRect>().Stretch();
         UiBuild.Image(root, "Shade", Palette.Night with { A = 225 }).Rect.Stretch();
 
-        var title = UiBuild.Text(root, "TxtTitle", "MISSION COMPLETE", 96, Palette.Paper, bold: true);
+        var title = Labels.Create(root, "TxtTitle", "RESULT_TITLE", 96, Palette.Paper, bold: true);
         title.Rect.Place(new Vector2(0.5f, 0.8f), new Vector2(1000, 150));
 
         var stars = new UiSprite[Medals.Length];
         for (var i = 0; i < Medals.Length; i++) stars[i] = Row(root, i);
 
-        var button = Buttons.Create(root, "BtnContinue", "CONTINUE", new Vector2(0.5f, 0.17f), new Vector2(560, 130));
+        var button = Buttons.Create(root, "BtnContinue", "RESULT_CONTINUE", new Vector2(0.5f, 0.17f), new Vector2(560, 130));
 
         root.AddComponent(new ResultPanel
         {
@@ -82,9 +83,9 @@ public sealed class ResultPanel : Component
         star.SetNativeSize();
 
         var (name, rule) = Medals[index];
-        UiBuild.Text(band.GameObject, "TxtName", name, 54, Palette.Paper, TextAlign.Left, bold: true)
+        Labels.Create(band.GameObject, "TxtName", name, 54, Palette.Paper, TextAlign.Left, bold: true)
             .Rect.Place(new Vector2(0f, 0.5f), new Vector2(640, 64), new Vector2(200, 28)).Pivot = new Vector2(0f, 0.5f);
-        UiBuild.Text(band.GameObject, "TxtRule", rule, 36, Palette.Steel, TextAlign.Left)
+        Labels.Create(band.GameObject, "TxtRule", rule, 36, Palette.Steel, TextAlign.Left)
             .Rect.Place(new Vector2(0f, 0.5f), new Vector2(640, 50), new Vector2(200, -34)).Pivot = new Vector2(0f, 0.5f);
         return star;
     }

@@ -3,6 +3,7 @@ using Operative.Boot;
 using Operative.Play;
 using Operative.Platform.Scenes;
 using Operative.Platform.Ui;
+using Operative.Services;
 
 namespace Operative.Screens;
 
@@ -22,7 +23,7 @@ public sealed partial class UIController
         {
             var button = Engine.Instantiate(resource.PfBtnLevelSelect, default, parent: BtnLevelSelectContainer);
             button.Name = (i - 1).ToString(CultureInfo.InvariantCulture);
-            button.GetComponentInChildren<UiText>(includeInactive: true)!.Text = $"Level {i}";
+            button.GetComponentInChildren<UiText>(includeInactive: true)!.Text = LabelText.Format("MENU_LEVEL", i);
         }
     }
 }

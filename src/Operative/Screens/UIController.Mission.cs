@@ -4,12 +4,13 @@ using Operative.Platform.Scenes;
 using Operative.Platform.Skeleton;
 using Operative.Platform.Timing;
 using Operative.Platform.Ui;
+using Operative.Services;
 
 namespace Operative.Screens;
 
 public sealed partial class UIController
 {
-    public const string NextWaveFormat = "Mission {0}/{1}";
+    public const string NextWaveKey = "WAVE_BANNER";
     public const string NewWaveSound = "newWave";
 
     public SceneObject GOTxtMission = null!;
@@ -49,7 +50,7 @@ public sealed partial class UIController
     /// <summary>"Mission 2/3" sweeps across the screen with its sound.</summary>
     public void ShowNextWave(int wave, int waves)
     {
-        TxtNextWave.Text = string.Format(NextWaveFormat, wave, waves);
+        TxtNextWave.Text = LabelText.Format(NextWaveKey, wave, waves);
         PlaySound(NewWaveSound);
         SpnNextWave.SetAnimation(0, NextWaveBanner.StartAnimation, loop: false);
     }

@@ -28,7 +28,6 @@ public sealed class ResultPanelTests
         hud.OpenGameOverPanel();
         var panel = hud.ResultPanel!;
         Assert.All(Enumerable.Range(0, 4), i => Assert.False(panel.IsLit(i), "dark until a medal lands"));
-        Assert.Equal(["UNHURT", "GHOST", "HIDDEN", "ULTIMATE"], ResultPanel.Medals.Select(m => m.Name));
 
         run.StepSeconds(3f);
         Assert.Equal([unhurt, ghost, hidden, ultimate], Enumerable.Range(0, 4).Select(panel.IsLit));

@@ -25,16 +25,16 @@ public sealed class LanguageSettingTests : SettingsFolderTest
     }
 
     [Fact]
-    public void Changing_the_language_relabels_the_title_and_stores_the_choice_but_not_the_player_record()
+    public void Changing_the_language_relabels_the_menus_and_stores_the_choice_but_not_the_player_record()
     {
         using var run = new MainSceneRun();
         run.Engine.Step();
-        var tagline = run.Engine.AllObjects().Single(o => o.Name == "Tagline").GetComponent<UiText>()!;
-        Assert.Equal("Unseen. Unheard. <color=#F2B134>Unstoppable.</color>", tagline.Text);
+        var heading = run.Engine.AllObjects().Single(o => o.Name == "TxtTitle" && o.Parent?.Name == "CampaignUI").GetComponent<UiText>()!;
+        Assert.Equal("CAMPAIGN", heading.Text);
 
         run.Services.Language.Change(run.Engine.Localiser, Languages.Vietnamese);
 
-        Assert.Equal("Không ai thấy. Không ai nghe. <color=#F2B134>Không gì cản nổi.</color>", tagline.Text);
+        Assert.Equal("CHIẾN DỊCH", heading.Text);
         Assert.Equal(Languages.Vietnamese, new SettingsStore(run.SettingsPath).GetString(LanguageSetting.SettingsKey));
         Assert.Null(run.StoredRecord);
     }

@@ -4,6 +4,7 @@ using Operative.Data;
 using Operative.Platform.Scenes;
 using Operative.Platform.Skeleton;
 using Operative.Platform.Ui;
+using Operative.Services;
 
 namespace Operative.Screens;
 
@@ -41,8 +42,7 @@ public sealed class CampaignUI : PanelUI
         var record = DataManager.Instance.PlayerData;
         if (record.CurrentCharacterSelect >= record.Characters.Count) return;
         var character = record.Characters[record.CurrentCharacterSelect];
-        var rank = Math.Clamp(character.RankLevel, 1, Constants.RankNames.Count);
-        TxtRank.Text = $"RANK {rank}  <color=#F2B134>{Constants.RankNames[rank - 1]}</color>";
+        TxtRank.Text = $"{RankLabels.Level(character.RankLevel)}  <color=#F2B134>{RankLabels.Name(character.RankLevel)}</color>";
         var held = uic?.MedalsHeldBack ?? 0;
         TxtMedal.Text = (character.Medals - held).ToString(CultureInfo.InvariantCulture);
     }
@@ -67,7 +67,7 @@ public sealed class CampaignUI : PanelUI
     private void ReloadStages()
     {
         var chapter = gpc?.CurrentIndex ?? 0;
-        TxtChapter.Text = $"CHAPTER {chapter + 1}";
+        TxtChapter.Text = LabelText.Format("MENU_CHAPTER", chapter + 1).ToUpperInvariant();
         var levels = GameplayResource.InstanceOrNull?.PfLevels;
         _stagesShown = levels != null && chapter < levels.Count ? levels[chapter].Length : 0;
         uic?.LoadMapButtons();

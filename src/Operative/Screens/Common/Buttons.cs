@@ -3,6 +3,7 @@ using Operative.Art;
 using Operative.Platform.Rendering;
 using Operative.Platform.Scenes;
 using Operative.Platform.Ui;
+using Operative.Services;
 
 namespace Operative.Screens;
 
@@ -11,16 +12,26 @@ public static class Buttons
 {
     public const float CornerRadius = 24f;
 
-    /// <summary>A button placed at <paramref name="anchor"/> of its parent with a caption of <paramref name="caption"/>.</summary>
-    public static UIButton Create(SceneObject parent, string name, string caption, Vector2 anchor, Vector2 size,
-        Color? face = null, Color? text = null, float fontSize = 56, Vector2 offset = default)
+    /// <summary>A button placed at <paramref name="anchor"/> of its parent, captioned with the label of <paramref name="captionKey"/>.</summary>
+    public static UIButton Create(SceneObject parent, string name, string captionKey, Vector2 anchor, Vector2 size,
+        Color? face = null, Color? text = null, float fontSize = 56, Vector2 offset = default) =>
+        Build(parent, name, anchor, size, face, text, offset, (image, color) => Labels.Create(image, CaptionName, captionKey, fontSize, color, bold: true));
+
+    /// <summary>A button whose caption its owner writes: a sign, or a text the button's looks switch.</summary>
+    public static UIButton CreateWithText(SceneObject parent, string name, string caption, Vector2 anchor, Vector2 size,
+        Color? face = null, Color? text = null, float fontSize = 56, Vector2 offset = default) =>
+        Build(parent, name, anchor, size, face, text, offset, (image, color) => UiBuild.Text(image, CaptionName, caption, fontSize, color, bold: true));
+
+    private const string CaptionName = "Caption";
+
+    private static UIButton Build(SceneObject parent, string name, Vector2 anchor, Vector2 size, Color? face, Color? text, Vector2 offset,
+        Func<SceneObject, Color, UiText> caption)
     {
         var faceColor = face ?? Palette.Steel;
         var textColor = text ?? Palette.Night;
         var image = UiBuild.Image(parent, name, faceColor, CornerRadius);
         image.Rect.Place(anchor, size, offset);
-        var label = UiBuild.Text(image.GameObject, "Caption", caption, fontSize, textColor, bold: true);
-        label.Rect.Stretch(8);
+        caption(image.GameObject, textColor).Rect.Stretch(8);
         return image.GameObject.AddComponent(new UIButton
         {
             EnableColor = faceColor,
@@ -31,5 +42,5 @@ public static class Buttons
     }
 
     /// <summary>The button's caption label.</summary>
-    public static UiText Caption(UIButton button) => button.GameObject.Find("Caption")!.GetComponent<UiText>()!;
+    public static UiText Caption(UIButton button) => button.GameObject.Find(CaptionName)!.GetComponent<UiText>()!;
 }

@@ -4,6 +4,7 @@ using Operative.Platform.Rendering;
 using Operative.Platform.Scenes;
 using Operative.Platform.Skeleton;
 using Operative.Platform.Ui;
+using Operative.Services;
 
 namespace Operative.Screens;
 
@@ -37,7 +38,7 @@ public static class HudTemplate
         animator.AddState("Idle", 0f).AddState(UIController.EnduranceWarnState, UIController.WarnFlashSeconds, loop: true);
         holder.AddChild(warn);
         var warnBar = Bar(warn, "PrgEnduranceWarn", Palette.Alert);
-        var label = UiBuild.Text(warn, "TxtEnduranceWarn", "Tired! Stand still to recover", 34, Palette.Alert, bold: true);
+        var label = Labels.Create(warn, "TxtEnduranceWarn", "HUD_TIRED", 34, Palette.Alert, bold: true);
         label.Rect.Place(new Vector2(0.5f, 0f), new Vector2(640, 50), new Vector2(0, -40));
         var missions = MissionObjectivePanel.Create(canvas);
         var toggle = WalkRunToggle(canvas);
@@ -105,13 +106,13 @@ public static class HudTemplate
     /// <summary>The switch between walking and running at the bottom right; its caption names the pace in use.</summary>
     private static UIButton WalkRunToggle(SceneObject canvas)
     {
-        var button = Buttons.Create(canvas, "WalkRunToggle", "WALK", new Vector2(1f, 0f), new Vector2(220, 110),
+        var button = Buttons.CreateWithText(canvas, "WalkRunToggle", LabelText.Get("HUD_WALK"), new Vector2(1f, 0f), new Vector2(220, 110),
             Palette.Slate, Palette.Paper, fontSize: 44, offset: new Vector2(-40, 60));
         button.GameObject.GetComponent<UiRect>()!.Pivot = new Vector2(1f, 0f);
         button.TxtOnOff = Buttons.Caption(button);
         // the enabled look is walking, the other running
-        button.TextOn = "WALK";
-        button.TextOff = "RUN";
+        button.TextOn = LabelText.Get("HUD_WALK");
+        button.TextOff = LabelText.Get("HUD_RUN");
         button.DisableColor = Palette.SlateLight;
         button.EnableColorTextMesh = Palette.Paper;
         button.DisableColorTextMesh = Palette.Accent;

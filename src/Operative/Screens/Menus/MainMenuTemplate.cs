@@ -4,6 +4,7 @@ using Operative.Platform.Rendering;
 using Operative.Platform.Scenes;
 using Operative.Platform.Skeleton;
 using Operative.Platform.Ui;
+using Operative.Services;
 
 namespace Operative.Screens;
 
@@ -31,17 +32,17 @@ public static class MainMenuTemplate
         tabs.AddComponent(new UiImage { Color = Color.Transparent });
         tabs.AddComponent<SwipeArea>();
 
-        var squad = Page<SquadUI>(tabs, "SquadUI", "SQUAD");
+        var squad = Page<SquadUI>(tabs, "SquadUI", "NAV_SQUAD");
         squad.TxtRank = Line(squad.GameObject, "TxtRank", 0.72f, 64);
         squad.TxtStats = Line(squad.GameObject, "TxtStats", 0.5f, 52);
         var campaign = CampaignPage(tabs, medal);
-        var shop = Page<ShopUI>(tabs, "ShopUI", "SHOP");
+        var shop = Page<ShopUI>(tabs, "ShopUI", "NAV_SHOP");
         shop.TxtBalance = Line(shop.GameObject, "TxtBalance", 0.66f, 56);
 
         var (top, topRect) = UiBuild.Node(canvas, "TopBar");
         topRect.Place(new Vector2(0.5f, 1f), new Vector2(Viewport.CanvasSize.X, TopBarHeight));
         UiBuild.Image(top, "Back", Palette.Slate).Rect.Stretch();
-        var name = UiBuild.Text(top, "Title", "OPERATIVE", 56, Palette.Paper, TextAlign.Left, bold: true);
+        var name = Labels.Create(top, "Title", "TITLE_NAME", 56, Palette.Paper, TextAlign.Left, bold: true);
         name.Rect.Place(new Vector2(0f, 0.5f), new Vector2(440, 90), new Vector2(44, 0));
         var (text, coinIcon, breath, plus) = MoneyCounter.Create(top, coin);
 
@@ -51,11 +52,11 @@ public static class MainMenuTemplate
         return new MainMenuParts(canvas, bar, squad, campaign, campaign.GameObject.Find(LevelListName)!, shop, text, coinIcon, breath, plus);
     }
 
-    private static T Page<T>(SceneObject tabs, string name, string title) where T : PanelUI, new()
+    private static T Page<T>(SceneObject tabs, string name, string titleKey) where T : PanelUI, new()
     {
         var (page, rect) = UiBuild.Node(tabs, name);
         rect.Stretch();
-        var heading = UiBuild.Text(page, "TxtTitle", title, 84, Palette.Paper, bold: true);
+        var heading = Labels.Create(page, "TxtTitle", titleKey, 84, Palette.Paper, bold: true);
         heading.Rect.Place(new Vector2(0.5f, 0.93f), new Vector2(960, 120));
         var anim = TabSlideLook.PageAnimator(page);
         page.AddComponent(new TabSlideLook { Anim = anim, Page = rect });
@@ -71,7 +72,7 @@ public static class MainMenuTemplate
 
     private static CampaignUI CampaignPage(SceneObject tabs, Sprite medal)
     {
-        var page = Page<CampaignUI>(tabs, "CampaignUI", "CAMPAIGN");
+        var page = Page<CampaignUI>(tabs, "CampaignUI", "NAV_CAMPAIGN");
         var card = UiBuild.Image(page.GameObject, "RankCard", Palette.Slate, cornerRadius: 36);
         card.Rect.Place(new Vector2(0.5f, 0.8f), new Vector2(960, 170));
         card.RaycastTarget = false;
@@ -115,7 +116,7 @@ public static class MainMenuTemplate
 
         Sprite[] on = [TabIcons.Squad(Palette.Accent), TabIcons.Campaign(Palette.Accent), TabIcons.Shop(Palette.Accent)];
         Sprite[] off = [TabIcons.Squad(Palette.Steel), TabIcons.Campaign(Palette.Steel), TabIcons.Shop(Palette.Steel)];
-        string[] names = ["SQUAD", "CAMPAIGN", "SHOP"];
+        string[] names = ["NAV_SQUAD", "NAV_CAMPAIGN", "NAV_SHOP"];
         var buttons = new UIButton[3];
         var bars = new Animator[3];
         var icons = new UiSprite[3];
@@ -136,9 +137,9 @@ public static class MainMenuTemplate
 
     private static float TabX(int index) => TabWidth * (index + 0.5f);
 
-    private static (UIButton Button, Animator Bar, UiSprite Icon) Tab(SceneObject bar, string name, int index, Sprite icon)
+    private static (UIButton Button, Animator Bar, UiSprite Icon) Tab(SceneObject bar, string nameKey, int index, Sprite icon)
     {
-        var face = UiBuild.Image(bar, "BtnTab" + name, Color.Transparent);
+        var face = UiBuild.Image(bar, "BtnTab" + index, Color.Transparent);
         face.Rect.Place(new Vector2(0f, 0.5f), new Vector2(TabWidth, NavBarHeight), new Vector2(TabX(index), 0));
         face.Rect.Pivot = new Vector2(0.5f, 0.5f);
 
@@ -149,7 +150,7 @@ public static class MainMenuTemplate
         var sprite = image.AddComponent(new UiSprite { Sprite = icon, RaycastTarget = false });
         sprite.Rect.Place(new Vector2(0.5f, 0.5f), TabIcons.Size);
 
-        var label = UiBuild.Text(face.GameObject, "TxtName", name, 34, Palette.Accent, bold: true);
+        var label = Labels.Create(face.GameObject, "TxtName", nameKey, 34, Palette.Accent, bold: true);
         label.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(TabWidth, 50), new Vector2(0, -56));
 
         var badge = UiBuild.Image(face.GameObject, "Notification", Palette.Alert, cornerRadius: 18);

@@ -44,7 +44,7 @@ public static class MoneyCounter
         text.Rect.Place(new Vector2(1f, 0.5f), new Vector2(250, 80), new Vector2(-104, 0));
         text.Rect.Pivot = new Vector2(1f, 0.5f);
 
-        var plus = Buttons.Create(pill.GameObject, "BtnPlusMoney", "+", new Vector2(1f, 0.5f), new Vector2(72, 72),
+        var plus = Buttons.CreateWithText(pill.GameObject, "BtnPlusMoney", "+", new Vector2(1f, 0.5f), new Vector2(72, 72),
             Palette.Accent, Palette.Night, fontSize: 60, offset: new Vector2(-10, 0));
         var breath = pill.GameObject.AddComponent<Animator>();
         breath.AddState(IdleState, 1f, loop: true).AddState(UIController.BreathState, BreathSeconds);

@@ -5,6 +5,7 @@ using Operative.Data;
 using Operative.Play;
 using Operative.Platform.Scenes;
 using Operative.Platform.Ui;
+using Operative.Services;
 
 namespace Operative.Screens;
 
@@ -41,17 +42,17 @@ public sealed class ModeSelectController : PanelUI
         {
             Anim = anim,
             TxtStageName = title,
-            BtnEasy = Button(window, "BtnEasy", "EASY", 0.56f),
-            BtnNormal = Button(window, "BtnNormal", "NORMAL", 0.46f),
-            BtnHard = Button(window, "BtnHard", "HARD", 0.36f),
-            BtnBack = Button(window, "BtnBack", "BACK", 0.2f),
+            BtnEasy = Button(window, "BtnEasy", "MODE_EASY", 0.56f),
+            BtnNormal = Button(window, "BtnNormal", "MODE_NORMAL", 0.46f),
+            BtnHard = Button(window, "BtnHard", "MODE_HARD", 0.36f),
+            BtnBack = Button(window, "BtnBack", "MODE_BACK", 0.2f),
         });
         canvas.SetActive(false);
         return canvas;
     }
 
-    private static UIButton Button(SceneObject window, string name, string caption, float height) =>
-        Buttons.Create(window, name, caption, new Vector2(0.5f, height), new Vector2(560, 130));
+    private static UIButton Button(SceneObject window, string name, string captionKey, float height) =>
+        Buttons.Create(window, name, captionKey, new Vector2(0.5f, height), new Vector2(560, 130));
 
     protected override void Start()
     {
@@ -66,7 +67,7 @@ public sealed class ModeSelectController : PanelUI
     public void SetupData(int chapter, int stage)
     {
         Open();
-        TxtStageName.Text = $"STAGE {chapter + 1}-{stage + 1}";
+        TxtStageName.Text = LabelText.Format("MODE_STAGE", chapter + 1, stage + 1);
         var highest = HighestOpenMode(chapter, stage);
         Lock(BtnEasy, false);
         Lock(BtnNormal, (int)LevelDifficultMode.Normal > highest);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Operative.Data;
 using Operative.Platform.Ui;
+using Operative.Services;
 
 namespace Operative.Screens;
 
@@ -13,6 +14,7 @@ public sealed class ShopUI : PanelUI
     {
         var record = DataManager.Instance.PlayerData;
         var medals = record.CurrentCharacterSelect < record.Characters.Count ? record.Characters[record.CurrentCharacterSelect].Medals : 0;
-        TxtBalance.Text = string.Format(CultureInfo.InvariantCulture, "MONEY  {0}\nMEDALS  {1}", Constants.FormatNum(record.Money), medals);
+        TxtBalance.Text = string.Format(CultureInfo.InvariantCulture, "{0}  {1}\n{2}  {3}",
+            LabelText.Get("MENU_MONEY"), Constants.FormatNum(record.Money), LabelText.Get("MENU_MEDALS"), medals);
     }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Operative.Boot;
 using Operative.Data;
 using Operative.Platform.Ui;
+using Operative.Services;
 
 namespace Operative.Screens;
 
@@ -16,10 +17,10 @@ public sealed class SquadUI : PanelUI
         var record = DataManager.Instance.PlayerData;
         if (record.CurrentCharacterSelect >= record.Characters.Count) return;
         var character = record.Characters[record.CurrentCharacterSelect];
-        var rank = Math.Clamp(character.RankLevel, 1, Constants.RankNames.Count);
-        TxtRank.Text = $"<color=#F2B134>{Constants.RankNames[rank - 1]}</color>\nRANK {rank}/{Constants.RankNames.Count}";
+        TxtRank.Text = $"<color=#F2B134>{RankLabels.Name(character.RankLevel)}</color>\n{RankLabels.Level(character.RankLevel)}/{Constants.RankNames.Count}";
         var tables = GameplayResource.LiveOrCompiledCharacterBases();
         var skins = record.CurrentCharacterSelect < tables.Count ? tables[record.CurrentCharacterSelect].SkinData.Count : 0;
-        TxtStats.Text = string.Format(CultureInfo.InvariantCulture, "MEDALS  {0}\nSKINS  {1}/{2}", character.Medals, character.CurrentSkinUnlocked.Count, skins);
+        TxtStats.Text = string.Format(CultureInfo.InvariantCulture, "{0}  {1}\n{2}  {3}/{4}", LabelText.Get("MENU_MEDALS"), character.Medals,
+            LabelText.Get("SQUAD_SKINS").ToUpperInvariant(), character.CurrentSkinUnlocked.Count, skins);
     }
 }
