@@ -14,7 +14,8 @@ public sealed partial class UIController
     /// <summary>World point where a drag over the menus began.</summary>
     public Vector2 TempMouseDragPos;
 
-    public void OnBeginDrag(PointerEventData e) => TempMouseDragPos = Engine.Viewport.ScreenToWorld(e.ScreenPosition);
+    // from where the pointer went down: a drag is only known as one some way into it
+    public void OnBeginDrag(PointerEventData e) => TempMouseDragPos = Engine.Viewport.CanvasToWorld(e.PressCanvasPosition);
 
     /// <summary>A drag to the right goes one tab left, to the left one tab right; short or steep drags do nothing.</summary>
     public void OnEndDrag(PointerEventData e)

@@ -43,6 +43,8 @@ public sealed partial class UIController : Singleton<UIController>
     {
         base.Awake();
         HideIngameObj();
+        // before the record loads, so its balance reaches the counter
+        if (Data.DataManager.InstanceOrNull is { } dm) dm.MoneyLabel = TxtMoney;
     }
 
     public void ShowIngameObj()

@@ -1,6 +1,7 @@
 using Operative.Boot;
 using Operative.Data;
 using Operative.Platform.Cloud;
+using Operative.Platform.Haptics;
 using Operative.Platform.Scenes;
 using Operative.Platform.Storage;
 using Operative.Services;
@@ -18,7 +19,7 @@ internal sealed class MainSceneRun : IDisposable
 {
     private readonly TempFolder _folder = new();
 
-    public MainSceneRun(int seed = 1, string? storedRecord = null)
+    public MainSceneRun(int seed = 1, string? storedRecord = null, IVibration? vibration = null)
     {
         if (storedRecord != null)
         {
@@ -27,7 +28,7 @@ internal sealed class MainSceneRun : IDisposable
             settings.Save();
         }
         Engine = new Engine(new EngineOptions { Seed = seed });
-        Services = OperativeGame.Install(Engine, new GameSetup { DataDirectory = _folder.Path, DependencyCheck = new ControlledDependencyCheck() });
+        Services = OperativeGame.Install(Engine, new GameSetup { DataDirectory = _folder.Path, DependencyCheck = new ControlledDependencyCheck(), Vibration = vibration });
         Engine.LoadScene(GameplayScene.SceneName);
     }
 
