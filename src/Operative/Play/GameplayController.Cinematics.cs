@@ -31,7 +31,7 @@ public sealed partial class GameplayController
             return;
         }
         if (GameState != GameState.TargetAlive) return;
-        // The "Mission {0}/{1}" banner and its "newWave" sound come with the UI controller and the sound service.
+        if (CurrentLevelPlaying != null) UIController.InstanceOrNull?.ShowNextWave(CurrentLevelPlaying.CurrentWave + 1, CurrentLevelPlaying.Waves.Count);
         if (TargetBoss != null)
         {
             CameraCinematics.RemoveCinematicTarget(TargetBoss.GameObject);

@@ -150,7 +150,7 @@ public sealed class LevelController : Component
         }
 
         UIController.InstanceOrNull?.ShowIngameObj();
-        // The "Mission {0}/{1}" banner and its "newWave" sound come with the UI controller and the sound service.
+        UIController.InstanceOrNull?.ShowNextWave(CurrentWave + 1, Waves.Count);
         Engine.Delays.Call(KillAllControlDelay, () =>
         {
             gpc.Player.canTapMove = true;
