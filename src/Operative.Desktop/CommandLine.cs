@@ -51,6 +51,7 @@ public static class CommandLine
         var mode = new Option<string?>("--mode") { Description = "Difficulty of the --stage run (default easy)", HelpName = "easy|normal|hard" };
         mode.AcceptOnlyFromAmong(ModeNames);
 
+        var script = new Option<string?>("--script") { Description = "Timed input for an automated run (clicks, keys, screenshots by step)", HelpName = "FILE" };
         var debug = new Option<bool>("--debug") { Description = "Turn on the developers' debug keys" };
         var language = new Option<string?>("--language")
         {
@@ -61,7 +62,7 @@ public static class CommandLine
 
         var root = new RootCommand("Operative, a top-down stealth game.")
         {
-            windowed, fullscreen, width, height, dataDir, logLevel, frames, screenshot, contentUrl, stage, mode, debug, language,
+            windowed, fullscreen, width, height, dataDir, logLevel, frames, screenshot, contentUrl, stage, mode, script, debug, language,
         };
         root.Validators.Add(result =>
         {
@@ -85,6 +86,7 @@ public static class CommandLine
             StartStage = parse.GetValue(stage) is { } chosen
                 ? new StageStart(chosen.Chapter, chosen.Stage, ParseMode(parse.GetValue(mode)))
                 : null,
+            ScriptPath = parse.GetValue(script),
             Debug = parse.GetValue(debug),
             Language = parse.GetValue(language),
         }));

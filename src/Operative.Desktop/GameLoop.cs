@@ -1,3 +1,4 @@
+using System.Numerics;
 using Operative.Platform.Diagnostics;
 using Operative.Platform.Scenes;
 using Raylib_cs;
@@ -9,13 +10,16 @@ namespace Operative.Desktop;
 /// exactly one with --frames, so automated runs repeat), draws, and handles screenshots, focus and quitting.
 /// </summary>
 public sealed class GameLoop(Engine engine, Window window, FrameKeys keys, InputBackend input, DisplayListRenderer renderer,
-    QuitSignals signals, DataFolders folders, LaunchOptions options)
+    QuitSignals signals, DataFolders folders, LaunchOptions options, InputScript? script = null)
 {
     public const int MaxStepsPerFrame = 5;
 
     private readonly FixedStepClock _clock = new(Engine.FixedDeltaTime, MaxStepsPerFrame);
     private bool _focused = true;
     private int _targetFrameRate = -1;
+    private int _steps;
+    private (Vector2 Point, bool Down)? _scriptedPointer;
+    private MouseCursor _cursor = MouseCursor.Default;
 
     /// <summary>Runs until the window closes, a signal arrives, the game quits or the frame count is reached.</summary>
     public int Run()
@@ -39,11 +43,14 @@ public sealed class GameLoop(Engine engine, Window window, FrameKeys keys, Input
             var screenshotKey = keys.WasPressed(KeyboardKey.F12);
 
             var steps = options.Frames != null ? 1 : _clock.StepsFor(Raylib.GetFrameTime());
+            var firstStep = _steps + 1;
             for (var i = 0; i < steps; i++)
             {
                 input.FeedStep(engine.Input);
+                FeedScript(++_steps);
                 engine.Step();
             }
+            ShowCursor();
 
             Raylib.BeginDrawing();
             renderer.Render(engine, window.PixelsPerPoint.X);
@@ -57,11 +64,32 @@ public sealed class GameLoop(Engine engine, Window window, FrameKeys keys, Input
             }
             if (options.ScreenshotPath != null && frame == screenshotFrame && !Screenshots.Save(options.ScreenshotPath))
                 exitCode = 1;
+            for (var step = firstStep; step <= _steps && script != null; step++)
+                foreach (var path in script.ScreenshotsAt(step))
+                    if (!Screenshots.Save(path)) exitCode = 1;
             if (frame == options.Frames) break;
         }
         Log.Info($"Quitting after {frame} frames{(signals.Received ? ", on a signal" : "")}.");
         engine.NotifyQuit();
         return exitCode;
+    }
+
+    // a script's pointer, once it has moved, stands in for the mouse for the rest of the run
+    private void FeedScript(int step)
+    {
+        if (script == null) return;
+        if (script.PointerAt(step) is { } pointer) _scriptedPointer = pointer;
+        if (_scriptedPointer is { } held) engine.Input.FeedPointer(engine.Viewport.CanvasToScreen(held.Point), held.Down);
+        foreach (var key in script.KeysAt(step)) engine.Input.FeedKeyTap(key);
+    }
+
+    // a hand over what a click would act on
+    private void ShowCursor()
+    {
+        var wanted = engine.Ui.IsOverClickable ? MouseCursor.PointingHand : MouseCursor.Default;
+        if (wanted == _cursor) return;
+        _cursor = wanted;
+        Raylib.SetMouseCursor(wanted);
     }
 
     private void TrackFocus()

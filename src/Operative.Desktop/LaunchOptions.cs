@@ -24,6 +24,9 @@ public sealed record LaunchOptions
     /// <summary>A stage to play at once, skipping the menus.</summary>
     public StageStart? StartStage { get; init; }
 
+    /// <summary>A file of timed input to play instead of the mouse.</summary>
+    public string? ScriptPath { get; init; }
+
     /// <summary>The developers' debug keys act.</summary>
     public bool Debug { get; init; }
 

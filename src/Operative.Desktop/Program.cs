@@ -16,6 +16,20 @@ static int Run(LaunchOptions options)
         return DisplayCheck.ExitCode;
     }
 
+    InputScript? script = null;
+    if (options.ScriptPath != null)
+    {
+        try
+        {
+            script = InputScript.Parse(File.ReadAllText(options.ScriptPath));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        {
+            Console.Error.WriteLine($"operative: cannot use the script '{options.ScriptPath}': {e.Message}");
+            return 2;
+        }
+    }
+
     var folders = DataFolders.FromEnvironment(options.DataDirectory);
     try
     {
@@ -51,7 +65,7 @@ static int Run(LaunchOptions options)
         OperativeGame.Boot(engine);
         using var fonts = FontSet.Load(FontCodepoints.With(LabelTable.BuiltIn.AllTexts()));
         var keys = new FrameKeys();
-        var loop = new GameLoop(engine, window, keys, new InputBackend(window, keys), new DisplayListRenderer(fonts, shake), signals, folders, options);
+        var loop = new GameLoop(engine, window, keys, new InputBackend(window, keys), new DisplayListRenderer(fonts, shake), signals, folders, options, script);
         return loop.Run();
     }
     catch (Exception e)
