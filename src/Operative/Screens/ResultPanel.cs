@@ -127,6 +127,7 @@ public sealed class ResultPanel : Component
     /// <summary>Leaves the level: the record is written, then the main scene starts again.</summary>
     public void OnContinue()
     {
+        DataManager.Instance.PlayerData.DoneFirstTut = true;
         // Hiding the banner and offering an interstitial on the way out come with the front end's scene reload.
         DataManager.Instance.Save();
         Engine.ReloadScene();
