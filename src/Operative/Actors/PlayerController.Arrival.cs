@@ -33,10 +33,9 @@ public sealed partial class PlayerController
     private bool AdvanceFirstTutorial()
     {
         var step = FirstTutorialState;
-        var prompts = Engine.FindObjectOfType<IFirstTutorialPrompts>();
-        if (step <= 0 || prompts == null || step != prompts.FirstTutorialState) return false;
-        if (step == 1) prompts.ShowTutorialRun();
-        else if (step == 2) prompts.ShowTutorialKillTarget();
+        if (step <= 0 || Hud is not { } hud || step != hud.FirstTutorialState) return false;
+        if (step == 1) hud.ShowTutorialRun();
+        else if (step == 2) hud.ShowTutorialKillTarget();
         FirstTutorialState = step + 1;
         return true;
     }

@@ -41,6 +41,8 @@ public static class GameplayScene
         var modeSelect = engine.Add(ModeSelectController.Create()).GetComponent<ModeSelectController>()!;
         var hud = engine.Add(HudTemplate.Create(menus, modeSelect)).GetComponent<UIController>()!;
         UIController.AddCaseWidgets(engine, hud);
+        // after the camera, so the highlight follows its world point once the camera has moved in a frame
+        hud.TutorialUI = engine.Add(TutorialTemplate.Create()).GetComponent<TutorialUI>();
 
         var gameplay = new SceneObject(nameof(GameplayController));
         gameplay.AddComponent(new GameplayController

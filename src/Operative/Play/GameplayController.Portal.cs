@@ -45,12 +45,36 @@ public sealed partial class GameplayController
         Portal = null;
     }
 
-    /// <summary>The camera has reached a stop of its fly-over: the portal opens on arrival unless guards are alerted.</summary>
+    /// <summary>
+    /// The camera has reached a stop of its fly-over: the portal opens on arrival unless guards are alerted. During
+    /// the first tutorial the camera holds on the case or the portal until its prompt is answered.
+    /// </summary>
     public void OnCinematicForceTotarget(int index)
     {
-        // The first tutorial's pause for its case and portal prompts comes with the front end.
-        if (InFirstTutorial) return;
+        if (InFirstTutorial)
+        {
+            HoldForTutorialPrompt();
+            return;
+        }
         if (GameState == GameState.TargetKilled && CurrentLevelPlaying?.LevelType != LevelType.FindDocument && NoGuardAlerted)
             Portal?.StartAnim();
+    }
+
+    // Only a stop the tutorial has a prompt for holds the camera: the prompt's answer resumes the sequence, and
+    // a hold without one would never end.
+    private void HoldForTutorialPrompt()
+    {
+        var hud = UIController.InstanceOrNull;
+        switch (hud?.FirstTutorialState)
+        {
+            case 2:
+                CameraCinematics.Pause();
+                hud.ShowTutorialUnlockCase();
+                break;
+            case 3:
+                CameraCinematics.Pause();
+                hud.ShowTutorialPortal();
+                break;
+        }
     }
 }

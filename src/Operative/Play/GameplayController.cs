@@ -56,11 +56,14 @@ public sealed partial class GameplayController : Singleton<GameplayController>
     public bool EnemyAlarm { get; set; }
 
     /// <summary>
-    /// The first-level tutorial is under way: its record flag is still clear and the scene carries its prompts.
-    /// A build without the prompts never holds the player in a tutorial it cannot show.
+    /// The first-level tutorial is under way: its record flag is still clear and the scene carries the tutorial
+    /// overlay. A scene without the overlay never holds the player in a tutorial it cannot show, and a stage the
+    /// launch option started is played as it stands even on a record that never won the tutorial.
     /// </summary>
     public bool InFirstTutorial =>
-        !DataManager.Instance.PlayerData.DoneFirstTut && Engine.FindObjectOfType<IFirstTutorialPrompts>() != null;
+        !_playingLaunchStage && !DataManager.Instance.PlayerData.DoneFirstTut && UIController.InstanceOrNull?.TutorialUI != null;
+
+    private bool _playingLaunchStage;
 
     /// <summary>The alarm's pending repeat, so that a restart can cancel it.</summary>
     public DelayHandle? PlayAlarm { get; set; }
@@ -98,8 +101,8 @@ public sealed partial class GameplayController : Singleton<GameplayController>
         CameraCinematics.CinematicStarted += OnCinematicStart;
         CameraCinematics.CinematicFinished += OnCinematicComplete;
         yield return null;
-        // The first tutorial (StartAtLevel1 on a record that never won it) comes with the front end.
         if (GameplayResource.Instance.Services.Setup.StartStage is { } start) yield return StartStageDirectly(start);
+        else if (!DataManager.Instance.PlayerData.DoneFirstTut) StartAtLevel1();
     }
 
     /// <summary>Starts stage <paramref name="level"/> (zero-based) of the current chapter once a mode is chosen.</summary>
@@ -114,27 +117,58 @@ public sealed partial class GameplayController : Singleton<GameplayController>
         LoadStage(level, chosen);
     }
 
+    /// <summary>The first tutorial: stage 0 of the current chapter in Easy, once its chapter is in the catalogue, without the mode choice.</summary>
+    public void StartAtLevel1() => StartRoutine(IStartAtLevel1());
+
+    private IEnumerator IStartAtLevel1()
+    {
+        yield return WaitForChapter(CurrentIndex);
+        if (!ChapterReady(CurrentIndex) || GameplayResource.Instance.PfLevels[CurrentIndex].Length == 0)
+        {
+            Log.Error($"Chapter {CurrentIndex + 1} is not in the level catalogue; the first tutorial cannot start.");
+            yield break;
+        }
+        BuildStage(0, LevelDifficultMode.Easy);
+    }
+
     /// <summary>Stops every routine of this controller, abandoning a pending stage start.</summary>
     public void CancelSelectLevel() => StopAllRoutines();
 
     /// <summary>The launch option's stage: waits for its chapter in the catalogue, then plays it without the mode choice.</summary>
     private IEnumerator StartStageDirectly(StageStart start)
     {
-        var resource = GameplayResource.Instance;
         var chapter = start.Chapter - 1;
-        while (resource.PfLevels.Count <= chapter && !resource.CatalogueComplete) yield return null;
-        if (resource.PfLevels.Count <= chapter || start.Stage - 1 >= resource.PfLevels[chapter].Length)
+        yield return WaitForChapter(chapter);
+        if (!ChapterReady(chapter) || start.Stage - 1 >= GameplayResource.Instance.PfLevels[chapter].Length)
         {
             Log.Error($"Stage {start} is not in the level catalogue; staying on the menu.");
             yield break;
         }
         CurrentIndex = chapter;
+        _playingLaunchStage = true;
         LoadStage(start.Stage - 1, start.Mode);
+    }
+
+    private static bool ChapterReady(int chapter) => GameplayResource.Instance.PfLevels.Count > chapter;
+
+    // until the chapter's templates are in, or the catalogue has all it will get
+    private static IEnumerator WaitForChapter(int chapter)
+    {
+        while (!ChapterReady(chapter) && !GameplayResource.Instance.CatalogueComplete) yield return null;
     }
 
     private void LoadStage(int level, LevelDifficultMode mode)
     {
         if (CurrentLevelPlaying != null) Engine.Destroy(CurrentLevelPlaying.GameObject);
+        BuildStage(level, mode);
+        GameplayResource.Instance.Services.Analytics.LogEvent(StartPlayEvent,
+            ("stage", $"sg{CurrentIndex + 1}_{level + 1}"),
+            ("mode", mode.ToString()));
+    }
+
+    /// <summary>Hides the menu, creates the stage's level and starts it.</summary>
+    private void BuildStage(int level, LevelDifficultMode mode)
+    {
         GOMainMenu?.SetActive(false);
         EnemyAlarm = false;
         var template = GameplayResource.Instance.PfLevels[CurrentIndex][level];
@@ -142,9 +176,6 @@ public sealed partial class GameplayController : Singleton<GameplayController>
         CurrentStagePlay = level;
         ModeSelectController?.GameObject.SetActive(false);
         CurrentLevelPlaying.StartGame(mode, restart: false);
-        GameplayResource.Instance.Services.Analytics.LogEvent(StartPlayEvent,
-            ("stage", $"sg{CurrentIndex + 1}_{level + 1}"),
-            ("mode", mode.ToString()));
     }
 
     /// <summary>Replays the current level in the same mode, with medals and the revive reset.</summary>

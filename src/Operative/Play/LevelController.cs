@@ -24,6 +24,7 @@ public sealed class LevelController : Component
     public const float TargetHold = 0.5f;
     public const float WaveChangeDelay = 2f;
     public const int GuardPatrolRange = 30;
+    public const float TutorialWalkDelay = 1f;
 
     public required TileMap WalkableTileMap { get; init; }
     public required SceneObject PlayerSpot { get; init; }
@@ -124,22 +125,25 @@ public sealed class LevelController : Component
         gpc.CameraCinematics.RemoveAllCinematicTargets();
         gpc.EnemyAlarm = false;
         if (UIController.InstanceOrNull is { } hud) hud.unlockCaseTime = 0f;
-        // The first tutorial's walk prompt comes with the front end.
-        if (!gpc.InFirstTutorial)
-            UIController.InstanceOrNull?.MissionObjectiveController.SetupData(LevelType switch
-            {
-                LevelType.FindDocument => [LabelText.Get("MISSION_KILL_TARGET"), LabelText.Get("MISSION_FIND_CASE"), LabelText.Get("MISSION_PORTAL")],
-                LevelType.KillTarget => [LabelText.Get("MISSION_KILL_TARGET"), LabelText.Get("MISSION_PORTAL")],
-                _ => [LabelText.Get("MISSION_KILL_ALL"), LabelText.Get("MISSION_PORTAL")],
-            });
+        if (gpc.InFirstTutorial)
+        {
+            // the tutorial walks the operative into the first guard: the target's own strike ends it, as in any level
+            if (LevelType != LevelType.KillAll) MakeStrikableTarget(gpc.CurrentEnemies[0]);
+            Engine.Delays.Call(TutorialWalkDelay, ShowTutorialWalkIfLive);
+            return;
+        }
+        UIController.InstanceOrNull?.MissionObjectiveController.SetupData(LevelType switch
+        {
+            LevelType.FindDocument => [LabelText.Get("MISSION_KILL_TARGET"), LabelText.Get("MISSION_FIND_CASE"), LabelText.Get("MISSION_PORTAL")],
+            LevelType.KillTarget => [LabelText.Get("MISSION_KILL_TARGET"), LabelText.Get("MISSION_PORTAL")],
+            _ => [LabelText.Get("MISSION_KILL_ALL"), LabelText.Get("MISSION_PORTAL")],
+        });
 
         if (LevelType != LevelType.KillAll)
         {
             var target = gpc.CurrentEnemies[0];
             gpc.TargetBoss = target;
-            // the target may come from any kind's template: it is made the Boss, the one kind that dies here
-            target.EnemyType = EnemyType.Boss;
-            target.TriggerCollider.Tag = EnemyController.BossTag;
+            MakeStrikableTarget(target);
             target.SkeTarget.GameObject.SetActive(true);
             target.SkeTarget.SetAnimation(0, "start", loop: false);
             var shot = gpc.CameraCinematics.AddCinematicTarget(target.GameObject, easeInDuration: 1f);
@@ -160,6 +164,19 @@ public sealed class LevelController : Component
                 guard.MoveRandom(false);
             }
         });
+    }
+
+    // the target may come from any kind's template: it is made the Boss, the one kind that dies outside KillAll waves
+    private static void MakeStrikableTarget(EnemyController target)
+    {
+        target.EnemyType = EnemyType.Boss;
+        target.TriggerCollider.Tag = EnemyController.BossTag;
+    }
+
+    // a delayed prompt finds the level as it is then: a reload may have taken it
+    private void ShowTutorialWalkIfLive()
+    {
+        if (!IsDestroyed) UIController.InstanceOrNull?.ShowTutorialWalk();
     }
 
     /// <summary>Creates the guards of the current wave at their spots, in spot order, under the guard holder.</summary>

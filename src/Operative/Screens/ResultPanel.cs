@@ -128,6 +128,7 @@ public sealed class ResultPanel : Component
     /// <summary>Leaves the level: the record is written, then the main scene starts again.</summary>
     public void OnContinue()
     {
+        DataManager.Instance.PlayerData.DoneFirstTut = true;
         UIController.Instance.OnReloadScene();
     }
 }

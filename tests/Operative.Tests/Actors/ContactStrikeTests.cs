@@ -17,7 +17,6 @@ public sealed class ContactStrikeTests
         using var run = ContactRun.KillAll();
         var guard = run.Guard();
         var player = run.Player;
-        run.Run.Record.DoneFirstTut = true;
         run.PlacePlayer(ContactRun.Along(guard, -1.2f));
         // a tap on the guard sends the operative walking after it
         run.Tap(guard.GameObject.Position);

@@ -284,7 +284,6 @@ public sealed class EnemyStateTests
     public void A_tap_on_the_target_sends_the_operative_walking_to_it_and_a_tap_elsewhere_lets_it_go()
     {
         using var field = new GuardField();
-        DataManager.Instance.PlayerData.DoneFirstTut = true;
         var boss = field.AddGuard(GuardSpot, type: EnemyType.Boss);
         var soldier = field.AddGuard(new Vector2(5.5f, 10.5f), rotation: 180f);
         field.Engine.Step();

@@ -85,7 +85,6 @@ public sealed class EnemyWaveTests
     public void In_a_KillAll_wave_a_tap_on_another_guard_moves_the_target_and_lets_the_old_marker_go(int first, int second)
     {
         using var run = StartDirectly(1, 1, LevelDifficultMode.Normal);
-        run.Record.DoneFirstTut = true;
         var player = run.Gameplay.Player;
         var guards = run.Gameplay.CurrentEnemies;
 

@@ -23,6 +23,8 @@ internal sealed class OperativeField : IDisposable
 
     private OperativeField(Func<Engine, (SceneObject Level, Vector2 Spot)> buildLevel, Action<PlayerData>? prepareRecord = null)
     {
+        // a player past the first tutorial, whose taps are free
+        StoredRecord.WriteTutorialDone(_folder.Path);
         Engine = new Engine(new EngineOptions { Seed = 3 });
         OperativeGame.Install(Engine, new GameSetup { DataDirectory = _folder.Path, DependencyCheck = new ControlledDependencyCheck() });
         Engine.LoadScene(GameplayScene.SceneName);

@@ -1,29 +1,18 @@
-using Operative.Actors;
+using System.Numerics;
 using Operative.Art;
 using Operative.Data;
 using Operative.Play;
-using Operative.Platform.Scenes;
+using Operative.Screens;
 using Operative.Tests.Play;
 
 namespace Operative.Tests.Actors;
 
 public class PlayerPortalAndTutorialTests
 {
-    private sealed class TutorialProbe : Component, IFirstTutorialPrompts
-    {
-        public int FirstTutorialState { get; set; }
-        public List<string> Shown { get; } = [];
-
-        public void ShowTutorialRun() => Shown.Add("run");
-
-        public void ShowTutorialKillTarget() => Shown.Add("kill");
-    }
-
     [Fact]
     public void Arriving_while_moving_to_the_portal_exits_frozen_and_the_next_wave_puts_the_operative_back()
     {
         using var run = new PlayRun(new StageStart(1, 1, LevelDifficultMode.Normal));
-        run.Record.DoneFirstTut = true;
         run.StepUntil(() => run.Gameplay.Player is { canTapMove: true }, "control of the operative");
         var player = run.Gameplay.Player;
         Assert.Equal(0, run.Level.CurrentWave);
@@ -47,25 +36,31 @@ public class PlayerPortalAndTutorialTests
     }
 
     [Theory]
-    [InlineData(1, 1, "run", 2)]
-    [InlineData(2, 2, "kill", 3)]
+    [InlineData(1, 1, "Double tap to run here", 2)]
+    [InlineData(2, 2, "Tap to target to locate and kill", 3)]
     [InlineData(1, 2, null, 1)]  // the prompts are a step ahead: this arrival is not the one they wait for
     [InlineData(0, 0, null, 0)]  // the tutorial has not begun
     public void The_first_tutorial_advances_on_the_arrival_it_waits_for(int operativeStep, int promptStep, string? prompt, int stepAfter)
     {
-        using var field = OperativeField.OnOpenGrid(20, 20);
+        using var field = new GuardField();
+        // the kill prompt points at the wave's first guard, far off and facing away
+        field.AddGuard(new Vector2(25.5f, 25.5f), rotation: 90f, type: EnemyType.Boss);
+        DataManager.Instance.PlayerData.DoneFirstTut = false;
+        var hud = UIController.Instance;
         var player = field.Player;
-        var probe = field.Engine.Add(new SceneObject("Tutorial")).AddComponent(new TutorialProbe { FirstTutorialState = promptStep });
+        hud.FirstTutorialState = promptStep;
         player.FirstTutorialState = operativeStep;
-        field.Hud.TurnEndurance(true);
+        hud.TurnEndurance(true);
 
         player.SwitchWalkRun(false);
-        player.MoveToPos(player.GameObject.Position + new System.Numerics.Vector2(2, 0));
-        field.StepUntil(() => !player.moving, 120);
+        player.MoveToPos(player.GameObject.Position + new Vector2(2, 0));
+        for (var frame = 0; frame < 120 && player.moving; frame++) field.Engine.Step();
 
-        Assert.Equal(prompt == null ? [] : new[] { prompt }, probe.Shown);
+        Assert.False(player.moving);
+        Assert.Equal(prompt != null, hud.TutorialUI!.GameObject.ActiveSelf);
+        if (prompt != null) Assert.Equal(prompt, hud.TutorialUI.TxtContent.Text);
         Assert.Equal(stepAfter, player.FirstTutorialState);
         // an arrival the tutorial does not take ends there, in the running look
-        Assert.Equal(prompt != null, field.Hud.PrgEnduranceNormal.GameObject.ActiveSelf);
+        Assert.Equal(prompt != null, hud.PrgEnduranceNormal.GameObject.ActiveSelf);
     }
 }

@@ -119,17 +119,21 @@ public sealed class BootSequenceTests : IDisposable
         Assert.Equal(60, engine.TargetFrameRate);
     }
 
-    [Fact]
-    public void The_main_scene_shows_the_title_through_the_ui_layer()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_main_scene_shows_the_title_to_a_player_past_the_first_tutorial_and_starts_it_for_a_new_one(bool tutorialDone)
     {
+        if (tutorialDone) StoredRecord.WriteTutorialDone(_data.Path);
         var engine = BootEngine(new ControlledDependencyCheck(answerAtOnce: true));
         StepUntilGameplay(engine);
-        engine.Step();
+        engine.Step(3);
 
         var list = new Operative.Platform.Rendering.DisplayList();
         engine.BuildDisplayList(list);
 
-        Assert.Contains("OPERATIVE", list.UiTexts());
+        Assert.Equal(tutorialDone, list.UiTexts().Contains("OPERATIVE"));
         Assert.DoesNotContain("Loading", list.UiTexts());
+        Assert.Equal(!tutorialDone, Operative.Play.GameplayController.Instance.CurrentLevelPlaying != null);
     }
 }

@@ -3,7 +3,6 @@ using Operative.Data;
 using Operative.Platform.Cloud;
 using Operative.Platform.Haptics;
 using Operative.Platform.Scenes;
-using Operative.Platform.Storage;
 using Operative.Services;
 using Operative.Tests.Boot;
 using Operative.Tests.TestSupport;
@@ -21,12 +20,7 @@ internal sealed class MainSceneRun : IDisposable
 
     public MainSceneRun(int seed = 1, string? storedRecord = null, IVibration? vibration = null)
     {
-        if (storedRecord != null)
-        {
-            var settings = new SettingsStore(SettingsPath);
-            settings.SetString(Constants.PP_PLAYER_DATA, storedRecord);
-            settings.Save();
-        }
+        if (storedRecord != null) TestSupport.StoredRecord.Write(_folder.Path, storedRecord);
         Engine = new Engine(new EngineOptions { Seed = seed });
         Services = OperativeGame.Install(Engine, new GameSetup { DataDirectory = _folder.Path, DependencyCheck = new ControlledDependencyCheck(), Vibration = vibration });
         Engine.LoadScene(GameplayScene.SceneName);
@@ -34,23 +28,15 @@ internal sealed class MainSceneRun : IDisposable
 
     public Engine Engine { get; }
     public GameServices Services { get; }
-    public string SettingsPath => _folder.File(GameServices.SettingsFileName);
-
     public DataManager Data => DataManager.Instance;
     public PlayerData Record => Data.PlayerData;
     public AdsManager Ads => AdsManager.Instance;
     public MemoryAnalytics Analytics => (MemoryAnalytics)Services.Analytics;
 
+    public string SettingsPath => TestSupport.StoredRecord.SettingsPath(_folder.Path);
+
     /// <summary>The record as the settings file on disk holds it, or null when none was written.</summary>
-    public string? StoredRecord
-    {
-        get
-        {
-            if (!File.Exists(SettingsPath)) return null;
-            var settings = new SettingsStore(SettingsPath);
-            return settings.HasKey(Constants.PP_PLAYER_DATA) ? settings.GetString(Constants.PP_PLAYER_DATA) : null;
-        }
-    }
+    public string? StoredRecord => TestSupport.StoredRecord.Read(_folder.Path);
 
     public QuestType TypeOf(QuestPlayerData quest) => GameplayResource.Instance.GetQuestByID(quest.ID)!.Type;
 

@@ -15,13 +15,16 @@ namespace Operative.Tests.Play;
 /// <summary>
 /// The main scene on a new engine over its own settings folder, offline, with the built-in levels: stepped until
 /// the catalogue is complete, so a stage can be started by clicks on the mode choice or by the launch option.
+/// The stored record has won the first tutorial, so the scene opens on the menu, unless the run is a
+/// <c>firstLaunch</c>: no record at all, and the first tutorial starts by itself.
 /// </summary>
 internal sealed class PlayRun : IDisposable
 {
     private readonly TempFolder _folder = new();
 
-    public PlayRun(StageStart? startStage = null, int seed = 7)
+    public PlayRun(StageStart? startStage = null, int seed = 7, bool firstLaunch = false)
     {
+        if (!firstLaunch) TestSupport.StoredRecord.WriteTutorialDone(_folder.Path);
         Engine = new Engine(new EngineOptions { Seed = seed });
         Services = OperativeGame.Install(Engine, new GameSetup
         {
@@ -39,6 +42,9 @@ internal sealed class PlayRun : IDisposable
     public LevelController Level => Gameplay.CurrentLevelPlaying!;
     public PlayerData Record => DataManager.Instance.PlayerData;
     public MemoryAnalytics Analytics => (MemoryAnalytics)Services.Analytics;
+
+    /// <summary>The record as the settings file on disk holds it, or null when none was written.</summary>
+    public string? StoredRecord => TestSupport.StoredRecord.Read(_folder.Path);
 
     public void Step(int frames = 1) => Engine.Step(frames);
 
@@ -64,6 +70,13 @@ internal sealed class PlayRun : IDisposable
         Engine.Step();
         Engine.Input.FeedPointer(screen, down: false);
         Engine.Step();
+    }
+
+    /// <summary>Two clicks on the centre of a UI element, a step apart: a double tap.</summary>
+    public void DoubleClick(UiGraphic element)
+    {
+        Click(element);
+        Click(element);
     }
 
     /// <summary>A press and release of the pointer over a world point, one step each.</summary>

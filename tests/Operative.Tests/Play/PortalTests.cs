@@ -2,6 +2,7 @@ using System.Numerics;
 using Operative.Actors;
 using Operative.Art;
 using Operative.Boot;
+using Operative.Data;
 using Operative.Play;
 using Operative.Platform.Scenes;
 using Operative.Tests.Actors;
@@ -11,15 +12,6 @@ namespace Operative.Tests.Play;
 public class PortalTests
 {
     private static readonly Vector2 PortalSpot = new(4.5f, 1.5f);
-
-    private sealed class TutorialPrompts : Component, IFirstTutorialPrompts
-    {
-        public int FirstTutorialState => 1;
-
-        public void ShowTutorialRun() { }
-
-        public void ShowTutorialKillTarget() { }
-    }
 
     private static PortalController Spawn(OperativeField field) =>
         field.Engine.Instantiate(GameplayResource.Instance.PfPortal, PortalSpot).GetComponent<PortalController>()!;
@@ -150,7 +142,7 @@ public class PortalTests
                 player.canTapMove = false;
                 break;
             case "first tutorial":
-                field.Engine.Add(new SceneObject("Tutorial")).AddComponent<TutorialPrompts>();
+                DataManager.Instance.PlayerData.DoneFirstTut = false;
                 break;
             case "on a HUD control":
                 Operative.Platform.Ui.UiBuild.Image(field.Hud.GameObject, "Control", Operative.Art.Palette.Steel).Rect.Stretch();

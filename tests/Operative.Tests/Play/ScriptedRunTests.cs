@@ -1,7 +1,11 @@
 using System.Numerics;
+using Operative.Actors;
 using Operative.Data;
 using Operative.Play;
+using Operative.Platform.Geometry;
 using Operative.Platform.Input;
+using Operative.Platform.Rendering;
+using Operative.Platform.Ui;
 using Operative.Screens;
 
 namespace Operative.Tests.Play;
@@ -99,5 +103,77 @@ public sealed class ScriptedRunTests
         Assert.Equal(missions.Items.Count, missions.CurrentMissionIndex);
         run.StepUntil(() => UIController.Instance.ResultPanel is { GameObject.ActiveInHierarchy: true }, "the result panel");
         Assert.Equal(2, run.Level.CurrentWave);
+    }
+
+    [Fact]
+    public void A_first_launch_plays_the_first_tutorial_prompt_by_prompt_to_the_result_panel_and_never_again()
+    {
+        using var run = new PlayRun(firstLaunch: true);
+        var gameplay = run.Gameplay;
+        var hud = UIController.Instance;
+        var tutorial = hud.TutorialUI!;
+        var target = tutorial.BtnTarget.Image!;
+
+        // a second into stage 1-1 in Easy, started without the mode choice: no mission list, no fly-over
+        AwaitPrompt(run, "Single tap to walk here", () => UIController.TutorialWalkPoint, withOperative: true);
+        Assert.Equal((0, LevelDifficultMode.Easy, LevelType.FindDocument), (gameplay.CurrentStagePlay, run.Level.CurrentDifficultMode, run.Level.LevelType));
+        Assert.DoesNotContain(run.Analytics.Events, e => e.Name == GameplayController.StartPlayEvent);
+        Assert.Empty(hud.MissionObjectiveController.Items);
+        Assert.False(gameplay.CameraCinematics.IsPlaying);
+        run.Click(target);
+        Assert.True(gameplay.Player.moving);
+
+        AwaitPrompt(run, "Double tap to run here", () => UIController.TutorialRunPoint, withOperative: true);
+        run.DoubleClick(target);
+        Assert.True(gameplay.Player.isRunOrWalk);
+
+        var guard = gameplay.CurrentEnemies[0];
+        AwaitPrompt(run, "Tap to target to locate and kill", () => guard.GameObject.Position, withOperative: true);
+        run.Click(target);
+        run.StepUntil(() => guard.dead || gameplay.Player.dead, "the kill");
+        Assert.False(gameplay.Player.dead);
+        Assert.Equal(gameplay.Player.maxhp, gameplay.Player.hp);
+        Assert.True(gameplay.Player.GameObject.GetComponent<PlayerTrigger>()!.TfSlashImpact.ActiveSelf, "the operative strikes the target");
+
+        // the fly-over holds on the case until its prompt is answered
+        AwaitPrompt(run, "Go to the case and wait 10s to unlock", () => gameplay.CurrentCasePosition + UIController.CaseCentreOffset);
+        Assert.True(gameplay.CameraCinematics.IsPaused);
+        run.Click(target);
+        Assert.False(gameplay.CameraCinematics.IsPaused);
+        run.StepUntil(() => gameplay.Player.openingCase, "the operative at the case");
+        var unlocking = run.StepUntil(() => run.Engine.Clock.TimeScale == 0f, "the case to open");
+        Assert.InRange(unlocking, 597, 603);
+
+        AwaitPrompt(run, "Go to the portal to finish this level", () => gameplay.CurrentPortalPosition);
+        Assert.True(gameplay.CameraCinematics.IsPaused);
+        run.Click(target);
+        run.StepUntil(() => gameplay.GameState == GameState.MovingToPortal, "the walk into the portal");
+        run.StepUntil(() => hud.ResultPanel is { GameObject.ActiveInHierarchy: true }, "the result panel");
+        Assert.False(run.Record.DoneFirstTut, "the tutorial is won only when the result is collected");
+
+        run.Click(hud.ResultPanel!.BtnContinue.GameObject.GetComponent<UiImage>()!);
+        Assert.True(PlayerDataJson.Read(run.StoredRecord!)!.DoneFirstTut);
+        run.StepUntil(() => GameplayController.InstanceOrNull is { } fresh && fresh != gameplay, "the main scene to reload");
+        run.StepSeconds(3f);
+        Assert.Null(run.Gameplay.CurrentLevelPlaying);
+        Assert.True(run.Gameplay.GOMainMenu!.ActiveSelf);
+        Assert.False(UIController.Instance.TutorialUI!.GameObject.ActiveSelf);
+    }
+
+    // Waits for the prompt with the text to be up and the camera to have settled, then checks that its highlight
+    // stands on the point, whole on the canvas, with the operative in view beside it when it is the operative's move.
+    private static void AwaitPrompt(PlayRun run, string text, Func<Vector2> at, bool withOperative = false)
+    {
+        var tutorial = UIController.Instance.TutorialUI!;
+        run.StepUntil(() => tutorial.GameObject.ActiveSelf && !tutorial.IsHiding && tutorial.TxtContent.Text == text, $"the prompt \"{text}\"");
+        run.StepSeconds(0.5f);
+        var viewport = run.Engine.Viewport;
+        var point = at();
+        var hole = tutorial.TfMask.CanvasRect;
+        var canvas = new Rect(0, 0, Viewport.CanvasSize.X, Viewport.CanvasSize.Y);
+        Assert.Equal(point.X, viewport.CanvasToWorld(hole.Center).X, 2);
+        Assert.Equal(point.Y, viewport.CanvasToWorld(hole.Center).Y, 2);
+        Assert.True(canvas.Contains(hole.Min) && canvas.Contains(hole.Max), $"the highlight {hole} lies off the canvas");
+        if (withOperative) Assert.True(canvas.Contains(viewport.WorldToCanvas(run.Gameplay.Player.GameObject.Position)), "the operative is out of view");
     }
 }

@@ -3,6 +3,7 @@ using Operative.Data;
 using Operative.Desktop;
 using Operative.Play;
 using Operative.Platform.Diagnostics;
+using Operative.Screens;
 using Operative.Tests.TestSupport;
 
 namespace Operative.Tests.Play;
@@ -61,5 +62,20 @@ public sealed class StageOptionTests
         Assert.Null(run.Gameplay.CurrentLevelPlaying);
         Assert.True(run.Gameplay.GOMainMenu!.ActiveSelf);
         Assert.True(log.Contains(LogLevel.Error, "Stage 1-29 Hard is not in the level catalogue"));
+    }
+
+    [Fact]
+    public void The_launch_option_s_stage_is_played_as_it_stands_on_a_record_that_never_won_the_first_tutorial()
+    {
+        using var run = new PlayRun(new StageStart(1, 1, LevelDifficultMode.Normal), firstLaunch: true);
+        run.StepUntil(() => run.Gameplay.CurrentLevelPlaying != null, "the stage to start");
+        Assert.False(run.Record.DoneFirstTut);
+        Assert.False(run.Gameplay.InFirstTutorial);
+
+        new ScriptedPlayer(run).WaitForControl();
+        Assert.Equal(["Kill all enemies", "Go to portal"], UIController.Instance.MissionObjectiveController.Items.Select(i => i.TxtMission.Text));
+        run.StepSeconds(2f);
+        Assert.False(UIController.Instance.TutorialUI!.GameObject.ActiveSelf);
+        Assert.True(run.Gameplay.Player.canTapMove);
     }
 }
