@@ -1,5 +1,6 @@
 using Operative.Boot;
 using Operative.Data;
+using Operative.Platform.Audio;
 using Operative.Platform.Cloud;
 using Operative.Platform.Scenes;
 using Operative.Platform.Storage;
@@ -18,7 +19,7 @@ internal sealed class MainSceneRun : IDisposable
 {
     private readonly TempFolder _folder = new();
 
-    public MainSceneRun(int seed = 1, string? storedRecord = null)
+    public MainSceneRun(int seed = 1, string? storedRecord = null, IAudioOutput? audio = null)
     {
         if (storedRecord != null)
         {
@@ -27,7 +28,12 @@ internal sealed class MainSceneRun : IDisposable
             settings.Save();
         }
         Engine = new Engine(new EngineOptions { Seed = seed });
-        Services = OperativeGame.Install(Engine, new GameSetup { DataDirectory = _folder.Path, DependencyCheck = new ControlledDependencyCheck() });
+        Services = OperativeGame.Install(Engine, new GameSetup
+        {
+            DataDirectory = _folder.Path,
+            DependencyCheck = new ControlledDependencyCheck(),
+            Audio = audio ?? new NullAudioOutput(),
+        });
         Engine.LoadScene(GameplayScene.SceneName);
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Operative.Boot;
 using Operative.Data;
 using Operative.Play;
+using Operative.Platform.Audio;
 using Operative.Platform.Cloud;
 using Operative.Platform.Physics;
 using Operative.Platform.Scenes;
@@ -19,7 +20,7 @@ internal sealed class PlayRun : IDisposable
 {
     private readonly TempFolder _folder = new();
 
-    public PlayRun(StageStart? startStage = null, int seed = 7)
+    public PlayRun(StageStart? startStage = null, int seed = 7, IAudioOutput? audio = null)
     {
         Engine = new Engine(new EngineOptions { Seed = seed });
         Services = OperativeGame.Install(Engine, new GameSetup
@@ -27,6 +28,7 @@ internal sealed class PlayRun : IDisposable
             DataDirectory = _folder.Path,
             DependencyCheck = new ControlledDependencyCheck(answerAtOnce: true),
             StartStage = startStage,
+            Audio = audio ?? new NullAudioOutput(),
         });
         Engine.LoadScene(GameplayScene.SceneName);
         StepUntil(() => GameplayResource.Instance.CatalogueComplete, "the level catalogue to load");
