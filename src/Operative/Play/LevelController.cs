@@ -7,6 +7,7 @@ using Operative.Platform.Input;
 using Operative.Platform.Scenes;
 using Operative.Platform.Tiles;
 using Operative.Screens;
+using Operative.Services;
 
 namespace Operative.Play;
 
@@ -75,7 +76,7 @@ public sealed class LevelController : Component
 
         if (!restart)
         {
-            // Stopping the background music waits for the sound service.
+            SoundController.InstanceOrNull?.StopBGM();
             gpc.Tilemap = WalkableTileMap;
             gpc.WallTilemap = GameObject.Find(LevelSceneBuilder.WallName)!.GetComponent<TileMap>()!;
             gpc.CompressTile();
