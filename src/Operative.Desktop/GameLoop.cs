@@ -6,10 +6,11 @@ namespace Operative.Desktop;
 
 /// <summary>
 /// Runs the engine in the window: each frame feeds input, advances the fixed steps owed by real time (or
-/// exactly one with --frames, so automated runs repeat), draws, and handles screenshots, focus and quitting.
+/// exactly one with --frames, so automated runs repeat), keeps the looped sounds fed, draws, and handles
+/// screenshots, focus and quitting.
 /// </summary>
 public sealed class GameLoop(Engine engine, Window window, FrameKeys keys, InputBackend input, DisplayListRenderer renderer,
-    QuitSignals signals, DataFolders folders, LaunchOptions options)
+    RaylibAudioOutput? audio, QuitSignals signals, DataFolders folders, LaunchOptions options)
 {
     public const int MaxStepsPerFrame = 5;
 
@@ -44,6 +45,7 @@ public sealed class GameLoop(Engine engine, Window window, FrameKeys keys, Input
                 input.FeedStep(engine.Input);
                 engine.Step();
             }
+            audio?.Update();
 
             Raylib.BeginDrawing();
             renderer.Render(engine);

@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Reflection;
 using Operative.Boot;
 using Operative.Desktop;
+using Operative.Platform.Audio;
 using Operative.Platform.Diagnostics;
 using Operative.Platform.Scenes;
 
@@ -33,13 +34,22 @@ static int Run(LaunchOptions options)
     {
         using var signals = new QuitSignals();
         using var window = new Window(options, folders, remember: options.Frames == null);
+        // the device opens after the window; without one the game runs silent
+        using var device = RaylibAudioOutput.TryOpen();
         var engine = new Engine(new EngineOptions { ScreenSize = window.RenderSize });
         engine.SceneLoaded += scene => Log.Info($"Scene '{scene.Name}' live {ProcessUptime.Milliseconds:F0} ms after start.");
-        OperativeGame.Install(engine, new GameSetup { DataDirectory = folders.Data, StateDirectory = folders.State, ContentUrl = options.ContentUrl, StartStage = options.StartStage });
+        OperativeGame.Install(engine, new GameSetup
+        {
+            DataDirectory = folders.Data,
+            StateDirectory = folders.State,
+            ContentUrl = options.ContentUrl,
+            StartStage = options.StartStage,
+            Audio = (IAudioOutput?)device ?? new NullAudioOutput(),
+        });
         OperativeGame.Boot(engine);
         using var fonts = FontSet.Load();
         var keys = new FrameKeys();
-        var loop = new GameLoop(engine, window, keys, new InputBackend(window, keys), new DisplayListRenderer(fonts), signals, folders, options);
+        var loop = new GameLoop(engine, window, keys, new InputBackend(window, keys), new DisplayListRenderer(fonts), device, signals, folders, options);
         return loop.Run();
     }
     catch (Exception e)
