@@ -7,10 +7,11 @@ namespace Operative.Desktop;
 
 /// <summary>
 /// Runs the engine in the window: each frame feeds input, advances the fixed steps owed by real time (or
-/// exactly one with --frames, so automated runs repeat), draws, and handles screenshots, focus and quitting.
+/// exactly one with --frames, so automated runs repeat), keeps the looped sounds fed, draws, and handles
+/// screenshots, focus and quitting.
 /// </summary>
 public sealed class GameLoop(Engine engine, Window window, FrameKeys keys, InputBackend input, DisplayListRenderer renderer,
-    QuitSignals signals, DataFolders folders, LaunchOptions options, InputScript? script = null)
+    RaylibAudioOutput? audio, QuitSignals signals, DataFolders folders, LaunchOptions options, InputScript? script = null)
 {
     public const int MaxStepsPerFrame = 5;
 
@@ -51,6 +52,7 @@ public sealed class GameLoop(Engine engine, Window window, FrameKeys keys, Input
                 engine.Step();
             }
             ShowCursor();
+            audio?.Update();
 
             Raylib.BeginDrawing();
             renderer.Render(engine, window.PixelsPerPoint.X);

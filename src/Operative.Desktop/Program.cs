@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Reflection;
 using Operative.Boot;
 using Operative.Desktop;
+using Operative.Platform.Audio;
 using Operative.Platform.Diagnostics;
 using Operative.Platform.Scenes;
 using Operative.Services;
@@ -48,6 +49,8 @@ static int Run(LaunchOptions options)
     {
         using var signals = new QuitSignals();
         using var window = new Window(options, folders, remember: options.Frames == null);
+        // the device opens after the window; without one the game runs silent
+        using var device = RaylibAudioOutput.TryOpen();
         var engine = new Engine(new EngineOptions { ScreenSize = window.RenderSize });
         engine.Input.DebugKeysEnabled = options.Debug;
         engine.SceneLoaded += scene => Log.Info($"Scene '{scene.Name}' live {ProcessUptime.Milliseconds:F0} ms after start.");
@@ -61,11 +64,12 @@ static int Run(LaunchOptions options)
             SystemLanguage = SystemLocale.Language(Environment.GetEnvironmentVariable),
             LanguageOverride = options.Language,
             Vibration = shake,
+            Audio = (IAudioOutput?)device ?? new NullAudioOutput(),
         });
         OperativeGame.Boot(engine);
         using var fonts = FontSet.Load(FontCodepoints.With(LabelTable.BuiltIn.AllTexts()));
         var keys = new FrameKeys();
-        var loop = new GameLoop(engine, window, keys, new InputBackend(window, keys), new DisplayListRenderer(fonts, shake), signals, folders, options, script);
+        var loop = new GameLoop(engine, window, keys, new InputBackend(window, keys), new DisplayListRenderer(fonts, shake), device, signals, folders, options, script);
         return loop.Run();
     }
     catch (Exception e)

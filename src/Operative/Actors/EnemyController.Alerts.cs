@@ -1,6 +1,7 @@
 using System.Numerics;
 using Operative.Art;
-using Operative.Platform.Diagnostics;
+using Operative.Audio;
+using Operative.Services;
 
 namespace Operative.Actors;
 
@@ -40,8 +41,7 @@ public sealed partial class EnemyController
     public void PlayAlarm()
     {
         if (dead || IsDestroyed || EnemyState != EnemyState.Warn || gpc.CurrentLevelPlaying == null) return;
-        // until the sound service plays "alarm", the log says when it would sound
-        Log.Info($"Alarm raised by {GameObject.Name}");
+        SoundController.InstanceOrNull?.PlaySound(GameSounds.Alarm);
         var delay = AlarmRepeatMin + Engine.Random.NextSingle() * (AlarmRepeatMax - AlarmRepeatMin);
         gpc.PlayAlarm = Engine.Delays.Call(delay, PlayAlarm);
     }

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Dravok.Tools;
 using Operative.Art;
+using Operative.Audio;
 using Operative.Play;
 using Operative.Platform.Skeleton;
+using Operative.Services;
 
 namespace Operative.Actors;
 
@@ -20,7 +22,7 @@ public sealed partial class EnemyController
         agent.CanMove = false;
         EnemyState = EnemyState.PrepareAttack;
         SetAnim(GuardSkeleton.IdleToAttack, false);
-        // the "clipin1" sound comes with the sound service
+        SoundController.InstanceOrNull?.PlaySound(GameSounds.ClipIn);
         TimePrepareAttack = PrepareAttackSeconds;
         CallEveryoneTo(GameObject.Position, includeSelf: false);
     }
@@ -69,7 +71,7 @@ public sealed partial class EnemyController
     {
         if (e.Name != GuardSkeleton.OnAttack) return;
         ShootBullet();
-        // the "ak47" or "pistol" sound comes with the sound service
+        SoundController.InstanceOrNull?.PlaySound(useAK ? GameSounds.Ak47 : GameSounds.Pistol);
     }
 
     private void ShowMuzzleFlash()

@@ -1,6 +1,7 @@
 using Operative.Art;
 using Operative.Data;
 using Operative.Play;
+using Operative.Services;
 
 namespace Operative.Actors;
 
@@ -41,7 +42,8 @@ public sealed partial class EnemyController
                 else gpc.SpawnPortal();
             });
         }
-        // the alarm's repeat ends by itself now the guard is out of Warn; when isEnemyAlarm, stopping the
-        // sound (SoundController.StopSound) comes with the sound service
+        // the alarm's repeat ends by itself now the guard is out of Warn; the effects still sounding, the siren
+        // among them, stop with the guard that raised it
+        if (isEnemyAlarm) SoundController.InstanceOrNull?.StopSound();
     }
 }

@@ -1,7 +1,9 @@
 using Operative.Art;
+using Operative.Audio;
 using Operative.Boot;
 using Operative.Platform.Scenes;
 using Operative.Platform.Skeleton;
+using Operative.Services;
 
 namespace Operative.Actors;
 
@@ -25,7 +27,7 @@ public sealed class FootprintTrail : Component
     {
         var left = animationEvent.Name == ActorAnimations.FootstepLeft;
         if (!left && animationEvent.Name != ActorAnimations.FootstepRight) return;
-        // The footstep sound comes with the sound service.
+        SoundController.InstanceOrNull?.PlaySound(GameSounds.FootStep);
         if (countFootStep < 0 || countFootStep >= PrintsPerBody) return;
         countFootStep++;
         var resources = GameplayResource.Instance;

@@ -1,12 +1,12 @@
 using System.Numerics;
 using Dravok.Tools;
 using Operative.Art;
+using Operative.Audio;
 using Operative.Boot;
 using Operative.Play;
 using Operative.Platform.Physics;
 using Operative.Platform.Scenes;
 using Operative.Platform.Timing;
-
 using Operative.Services;
 
 namespace Operative.Actors;
@@ -30,6 +30,9 @@ public sealed class PlayerTrigger : Component, ITriggerEnterHandler
     /// <summary>The strike effect, shown for <see cref="StrikeSeconds"/> on a kill.</summary>
     public SceneObject TfSlashImpact = null!;
 
+    // The strike sound is picked from a source of its own: drawing on the engine's would shift every random
+    // choice after it, so a seeded run would play differently with the sound service than without it.
+    private readonly Random _strikeSound = new(1);
     private DelayHandle? _hideSlash;
 
     public void OnTriggerEnter(Collider other)
@@ -65,7 +68,7 @@ public sealed class PlayerTrigger : Component, ITriggerEnterHandler
     private void Strike()
     {
         PlayAttack();
-        // The three strike sounds come with the sound service.
+        SoundController.InstanceOrNull?.PlaySound(GameSounds.Strikes[_strikeSound.Next(GameSounds.Strikes.Count)]);
         TfSlashImpact.SetActive(true);
         FootStepTrigger.Footstep.SetActive(false);
         _hideSlash?.Cancel();

@@ -1,5 +1,7 @@
 using Operative.Art;
+using Operative.Audio;
 using Operative.Play;
+using Operative.Services;
 
 namespace Operative.Actors;
 
@@ -21,7 +23,7 @@ public sealed partial class PlayerController
         gameplay.PathRenderer?.TapEffect.SetActive(false);
         gameplay.Portal?.ShowOutEffect();
         gameplay.CurrentLevelPlaying?.CompleteWave();
-        // The "escape" sound comes with the sound service.
+        SoundController.InstanceOrNull?.PlaySound(GameSounds.Escape);
         // frozen and ignored by every contact and guard until the next wave puts the operative back
         hiding = true;
         dead = true;

@@ -1,3 +1,5 @@
+using Operative.Audio;
+using Operative.Platform.Audio;
 using Operative.Platform.Cloud;
 using Operative.Platform.Diagnostics;
 using Operative.Platform.Storage;
@@ -6,8 +8,9 @@ using Operative.Services;
 namespace Operative.Boot;
 
 /// <summary>
-/// What lives for the whole process, outside any scene: the settings store, the language setting and the cloud
-/// clients. Scenes get it from the game's installer, so every reload of the main scene talks to the same store.
+/// What lives for the whole process, outside any scene: the settings store, the language setting, the cloud
+/// clients, the sound output and the synthesised clips. Scenes get it from the game's installer, so every reload
+/// of the main scene talks to the same store and plays the same clips.
 /// </summary>
 public sealed class GameServices
 {
@@ -16,6 +19,9 @@ public sealed class GameServices
 
     /// <summary>Settings key of the content server's base URL; the game never writes it.</summary>
     public const string ContentUrlKey = "ContentUrl";
+
+    // made once per process however many games it installs, as tests do
+    private static readonly Lazy<IReadOnlyList<AudioClip>> SynthesisedClips = new(GameSounds.Synthesize);
 
     public GameServices(GameSetup setup)
     {
@@ -26,12 +32,20 @@ public sealed class GameServices
         var contentUrl = ContentBaseUrl(setup.ContentUrl ?? Settings.GetString(ContentUrlKey));
         RemoteConfig = new RemoteConfigClient(contentUrl);
         ContentStorage = new ContentStorageClient(contentUrl);
+        Audio = setup.Audio;
+        AudioClips = SynthesisedClips.Value;
+        // loaded into the output now, so the first shot of a level does not wait on an upload
+        foreach (var clip in AudioClips) Audio.Prepare(clip);
     }
 
     public GameSetup Setup { get; }
     public SettingsStore Settings { get; }
     public LanguageSetting Language { get; }
     public IAnalytics Analytics { get; }
+    public IAudioOutput Audio { get; }
+
+    /// <summary>Every clip of the sound table.</summary>
+    public IReadOnlyList<AudioClip> AudioClips { get; }
 
     // Tests swap these before the boot for clients with short timeouts.
     public RemoteConfigClient RemoteConfig { get; internal set; }

@@ -1,4 +1,5 @@
 using Operative.Play;
+using Operative.Platform.Audio;
 using Operative.Platform.Cloud;
 using Operative.Platform.Haptics;
 using Operative.Services;
@@ -30,4 +31,7 @@ public sealed record GameSetup
     public string? LanguageOverride { get; init; }
 
     public ICloudDependencyCheck DependencyCheck { get; init; } = new LocalDependencyCheck();
+
+    /// <summary>Where the game's sound goes; by default nowhere, as on a machine without a sound device.</summary>
+    public IAudioOutput Audio { get; init; } = new NullAudioOutput();
 }

@@ -22,6 +22,8 @@ public static class GameplayScene
         // First, so that the record is loaded before any other object of the scene starts and reads it.
         engine.Add(ServiceObject<DataManager>());
         var resource = engine.Add(ResourceHolder.Create(services)).GetComponent<GameplayResource>()!;
+        // after the record: its mute flags apply as the music starts
+        engine.Add(SoundController.Create(services));
         engine.Add(ServiceObject<AdsManager>());
         var menus = MainMenuTemplate.Create(resource.SrMoney, resource.SrMedal);
         engine.Add(menus.Root);

@@ -1,8 +1,10 @@
 using System.Numerics;
+using Operative.Audio;
 using Operative.Boot;
 using Operative.Platform.Scenes;
 using Operative.Platform.Tiles;
 using Operative.Screens;
+using Operative.Services;
 
 namespace Operative.Play;
 
@@ -28,7 +30,7 @@ public sealed partial class GameplayController
     public void SpawnCase()
     {
         CameraCinematics.RemoveAllCinematicTargets();
-        // The "refill" sound comes with the sound service.
+        SoundController.InstanceOrNull?.PlaySound(GameSounds.Refill);
         var point = GetRandomPositionFromTile(CaseBoxSize);
         var cell = Tilemap.WorldToCell(point);
         CurrentCasePosition = Tilemap.CellToWorld(cell);
@@ -51,7 +53,7 @@ public sealed partial class GameplayController
     /// <summary>Opens the case: its tile goes, the opening plays with the world frozen, then the portal comes.</summary>
     public void FinishUnlockCase()
     {
-        // The "openCase" sound comes with the sound service.
+        SoundController.InstanceOrNull?.PlaySound(GameSounds.OpenCase);
         RemoveCaseTile();
         var hud = UIController.InstanceOrNull;
         hud?.GOCaseLoad.SetActive(false);

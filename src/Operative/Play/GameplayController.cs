@@ -10,6 +10,7 @@ using Operative.Platform.Scenes;
 using Operative.Platform.Tiles;
 using Operative.Platform.Timing;
 using Operative.Screens;
+using Operative.Services;
 
 namespace Operative.Play;
 
@@ -202,7 +203,7 @@ public sealed partial class GameplayController : Singleton<GameplayController>
         }
         DestroyPortal();
         PlayAlarm?.Cancel();
-        // Stopping every sound comes with the sound service.
+        SoundController.InstanceOrNull?.StopSound();
         PathRenderer.ClearLine();
         GOMainMenu?.SetActive(false);
         EnemyAlarm = false;

@@ -77,7 +77,7 @@ public sealed class LevelController : Component
 
         if (!restart)
         {
-            // Stopping the background music waits for the sound service.
+            SoundController.InstanceOrNull?.StopBGM();
             gpc.Tilemap = WalkableTileMap;
             gpc.WallTilemap = GameObject.Find(LevelSceneBuilder.WallName)!.GetComponent<TileMap>()!;
             gpc.CompressTile();

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Operative.Art;
+using Operative.Audio;
 using Operative.Platform.Physics;
 using Operative.Platform.Scenes;
 using Operative.Platform.Skeleton;
+using Operative.Services;
 
 namespace Operative.Play;
 
@@ -44,7 +46,7 @@ public sealed class PortalController : Component
     /// <summary>Starts opening: the portal opens for contact once "open" has played through.</summary>
     public void StartAnim()
     {
-        // The "refill" sound comes with the sound service.
+        SoundController.InstanceOrNull?.PlaySound(GameSounds.Refill);
         PortalAnimation.SetAnimation(0, PortalSkeleton.Open, loop: false);
     }
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using Operative.Audio;
 using Operative.Play;
 using Operative.Platform.Scenes;
 using Operative.Platform.Skeleton;
@@ -11,7 +12,6 @@ namespace Operative.Screens;
 public sealed partial class UIController
 {
     public const string NextWaveKey = "WAVE_BANNER";
-    public const string NewWaveSound = "newWave";
 
     public SceneObject GOTxtMission = null!;
     public UiText TxtMission = null!;
@@ -51,12 +51,11 @@ public sealed partial class UIController
     public void ShowNextWave(int wave, int waves)
     {
         TxtNextWave.Text = LabelText.Format(NextWaveKey, wave, waves);
-        PlaySound(NewWaveSound);
+        PlaySound(GameSounds.NewWave);
         SpnNextWave.SetAnimation(0, NextWaveBanner.StartAnimation, loop: false);
     }
 
-    // SOUND-MERGE: through the sound service once it lands
-    private static void PlaySound(string name) => Operative.Platform.Diagnostics.Log.Debug($"sound {name}");
+    private static void PlaySound(string name) => SoundController.InstanceOrNull?.PlaySound(name);
 
     private void OnWalkRunToggle()
     {

@@ -1,5 +1,6 @@
 using Operative.Boot;
 using Operative.Data;
+using Operative.Platform.Audio;
 using Operative.Platform.Cloud;
 using Operative.Platform.Haptics;
 using Operative.Platform.Scenes;
@@ -18,11 +19,17 @@ internal sealed class MainSceneRun : IDisposable
 {
     private readonly TempFolder _folder = new();
 
-    public MainSceneRun(int seed = 1, string? storedRecord = null, IVibration? vibration = null)
+    public MainSceneRun(int seed = 1, string? storedRecord = null, IVibration? vibration = null, IAudioOutput? audio = null)
     {
         if (storedRecord != null) TestSupport.StoredRecord.Write(_folder.Path, storedRecord);
         Engine = new Engine(new EngineOptions { Seed = seed });
-        Services = OperativeGame.Install(Engine, new GameSetup { DataDirectory = _folder.Path, DependencyCheck = new ControlledDependencyCheck(), Vibration = vibration });
+        Services = OperativeGame.Install(Engine, new GameSetup
+        {
+            DataDirectory = _folder.Path,
+            DependencyCheck = new ControlledDependencyCheck(),
+            Vibration = vibration,
+            Audio = audio ?? new NullAudioOutput(),
+        });
         Engine.LoadScene(GameplayScene.SceneName);
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Operative.Boot;
 using Operative.Data;
 using Operative.Play;
+using Operative.Platform.Audio;
 using Operative.Platform.Cloud;
 using Operative.Platform.Physics;
 using Operative.Platform.Scenes;
@@ -22,7 +23,7 @@ internal sealed class PlayRun : IDisposable
 {
     private readonly TempFolder _folder = new();
 
-    public PlayRun(StageStart? startStage = null, int seed = 7, bool firstLaunch = false)
+    public PlayRun(StageStart? startStage = null, int seed = 7, bool firstLaunch = false, IAudioOutput? audio = null)
     {
         if (!firstLaunch) TestSupport.StoredRecord.WriteTutorialDone(_folder.Path);
         Engine = new Engine(new EngineOptions { Seed = seed });
@@ -31,6 +32,7 @@ internal sealed class PlayRun : IDisposable
             DataDirectory = _folder.Path,
             DependencyCheck = new ControlledDependencyCheck(answerAtOnce: true),
             StartStage = startStage,
+            Audio = audio ?? new NullAudioOutput(),
         });
         Engine.LoadScene(GameplayScene.SceneName);
         StepUntil(() => GameplayResource.Instance.CatalogueComplete, "the level catalogue to load");

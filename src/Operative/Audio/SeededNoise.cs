@@ -1,0 +1,18 @@
+namespace Operative.Audio;
+
+/// <summary>White noise from a fixed seed (xorshift), so a synthesised clip is the same on every run.</summary>
+internal struct SeededNoise
+{
+    private uint _state;
+
+    public SeededNoise(int seed) => _state = (uint)seed * 2654435761u | 1u;
+
+    /// <summary>The next value, uniform in [-1, 1).</summary>
+    public float Next()
+    {
+        _state ^= _state << 13;
+        _state ^= _state >> 17;
+        _state ^= _state << 5;
+        return (_state >> 8) * (2f / (1 << 24)) - 1f;
+    }
+}
