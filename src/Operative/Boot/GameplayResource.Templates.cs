@@ -2,6 +2,7 @@ using Operative.Actors;
 using Operative.Art;
 using Operative.Data;
 using Operative.Platform.Scenes;
+using Operative.Platform.Ui;
 
 namespace Operative.Boot;
 
@@ -51,4 +52,12 @@ public sealed partial class GameplayResource
 
     /// <summary>The panel of a lost level; none until a build carries one.</summary>
     public Template? PfGameOverPanel { get; init; }
+
+    /// <summary>The rank pictures, one a rank.</summary>
+    public IReadOnlyList<Sprite> SrRankMedal { get; } = RankMedals.Create(Constants.RankNames.Count);
+
+    /// <summary>The panel of a won level.</summary>
+    public Template PfVictoryPanel => _pfVictoryPanel ??= Screens.VictoryTemplate.Create(SrMedal, SrMoney, SrRankMedal);
+
+    private Template? _pfVictoryPanel;
 }

@@ -33,6 +33,8 @@ public sealed partial class UIController
         var input = Engine.Input;
         if (input.IsKeyPressed(Key.Escape)) Escape();
         if (input.IsKeyPressed(Key.Tab) && MenusTakeKeys) NavBarController.MoveToIndex(NavBarController.CurrentIndex + (input.IsShiftDown ? -1 : 1));
+        // Debug key: V wins the level being played, to look at the victory without playing it out.
+        if (input.IsDebugKeyPressed(Key.V) && Play.GameplayController.InstanceOrNull?.CurrentLevelPlaying != null) OpenGameOverPanel();
     }
 
     private void Escape()

@@ -7,8 +7,8 @@ namespace Operative.Screens;
 
 public sealed partial class UIController
 {
-    /// <summary>The end-of-level panel; made the first time a level is won in this scene, then kept.</summary>
-    public ResultPanel? ResultPanel { get; private set; }
+    /// <summary>The panel of a won level; made the first time a level is won in this scene, then kept.</summary>
+    public VictoryUI? VictoryUI { get; private set; }
 
     /// <summary>The panel of a lost level; made the first time the operative dies in this scene, then kept.</summary>
     public IGameOverPanel? GameOverUI { get; internal set; }
@@ -16,13 +16,8 @@ public sealed partial class UIController
     /// <summary>Opens the panel of a won level (the game's name for it, whatever it says).</summary>
     public void OpenGameOverPanel()
     {
-        if (ResultPanel == null)
-        {
-            // under the HUD, so the pickups it sends fly above it
-            var panel = Container.AddChild(Screens.ResultPanel.Create());
-            ResultPanel = panel.GetComponent<ResultPanel>()!;
-        }
-        ResultPanel.OnOpen();
+        VictoryUI ??= Engine.Instantiate(GameplayResource.Instance.PfVictoryPanel, default, parent: Container).GetComponent<VictoryUI>()!;
+        VictoryUI.OnOpen();
     }
 
     /// <summary>Opens the panel of a lost level, offering a revive only while one is left and an ad is ready to pay for it.</summary>

@@ -26,6 +26,9 @@ public sealed class AdsManager : PersistentSingleton<AdsManager>
     /// <summary>Whether a rewarded video has loaded and could be shown now; with no network connected, never.</summary>
     public bool IsReady { get; internal set; }
 
+    /// <summary>Would play a rewarded video and call <paramref name="onComplete"/> once it was watched; with no network connected, nothing plays.</summary>
+    public void ShowRewardVideo(Action onComplete) => Log.Info("No ad network is connected yet: no rewarded video shown.");
+
     public void ShowBanner() => Log.Info("No ad network is connected yet: no banner shown.");
 
     public void HideBanner() => Log.Debug("No ad network is connected yet: no banner to hide.");

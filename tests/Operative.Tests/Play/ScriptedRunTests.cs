@@ -33,7 +33,7 @@ public sealed class ScriptedRunTests
             run.StepUntil(() => run.Gameplay.Player.dead, "the exit through the portal");
         }
 
-        run.StepUntil(() => UIController.Instance.ResultPanel is { GameObject.ActiveInHierarchy: true }, "the result panel");
+        run.StepUntil(() => UIController.Instance.VictoryUI is { GameObject.ActiveInHierarchy: true }, "the victory");
         Assert.Equal([LevelType.KillAll, LevelType.KillAll, LevelType.KillTarget], types);
         Assert.Equal(level.Waves.Count, level.CurrentWave);
         var medals = run.Gameplay.MedalGameplay;
@@ -101,7 +101,7 @@ public sealed class ScriptedRunTests
 
         player.LeaveThroughPortal();
         Assert.Equal(missions.Items.Count, missions.CurrentMissionIndex);
-        run.StepUntil(() => UIController.Instance.ResultPanel is { GameObject.ActiveInHierarchy: true }, "the result panel");
+        run.StepUntil(() => UIController.Instance.VictoryUI is { GameObject.ActiveInHierarchy: true }, "the victory");
         Assert.Equal(2, run.Level.CurrentWave);
     }
 
@@ -148,11 +148,12 @@ public sealed class ScriptedRunTests
         Assert.True(gameplay.CameraCinematics.IsPaused);
         run.Click(target);
         run.StepUntil(() => gameplay.GameState == GameState.MovingToPortal, "the walk into the portal");
-        run.StepUntil(() => hud.ResultPanel is { GameObject.ActiveInHierarchy: true }, "the result panel");
-        Assert.False(run.Record.DoneFirstTut, "the tutorial is won only when the result is collected");
-
-        run.Click(hud.ResultPanel!.BtnContinue.GameObject.GetComponent<UiImage>()!);
+        run.StepUntil(() => hud.VictoryUI is { GameObject.ActiveInHierarchy: true }, "the victory");
+        // the win, the tutorial's with it, is on disk as soon as the victory shows
         Assert.True(PlayerDataJson.Read(run.StoredRecord!)!.DoneFirstTut);
+
+        run.StepUntil(() => hud.VictoryUI!.BtnCollect.GameObject.ActiveInHierarchy, "the collect button");
+        run.Click(hud.VictoryUI!.BtnCollect.GameObject.GetComponent<UiImage>()!);
         run.StepUntil(() => GameplayController.InstanceOrNull is { } fresh && fresh != gameplay, "the main scene to reload");
         run.StepSeconds(3f);
         Assert.Null(run.Gameplay.CurrentLevelPlaying);
