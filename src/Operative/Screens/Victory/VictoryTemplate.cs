@@ -162,14 +162,14 @@ public static class VictoryTemplate
 
     private static UiText Money(SceneObject window, Sprite coin)
     {
+        // the coin over the sum, both centred, so a sum of any length sits under it
         var (money, moneyRect) = UiBuild.Node(window, "Money");
-        moneyRect.Place(new Vector2(0.5f, 0.3f), new Vector2(640, 140));
+        moneyRect.Place(new Vector2(0.5f, 0.29f), new Vector2(640, 270));
         var icon = new SceneObject("Coin");
         money.AddChild(icon);
-        icon.AddComponent(new UiSprite { Sprite = coin, RaycastTarget = false }).Rect.Place(new Vector2(0f, 0.5f), new Vector2(110, 110), new Vector2(40, 0));
-        var text = UiBuild.Text(money, "TxtMoneyEarn", "0", 96, Palette.Accent, TextAlign.Left, bold: true);
-        text.Rect.Place(new Vector2(0f, 0.5f), new Vector2(460, 130), new Vector2(180, 0));
-        text.Rect.Pivot = new Vector2(0f, 0.5f);
+        icon.AddComponent(new UiSprite { Sprite = coin, RaycastTarget = false }).Rect.Place(new Vector2(0.5f, 0.83f), new Vector2(90, 90));
+        var text = UiBuild.Text(money, "TxtMoneyEarn", "0", 96, Palette.Accent, bold: true);
+        text.Rect.Place(new Vector2(0.5f, 0.26f), new Vector2(640, 130));
         return text;
     }
 }
