@@ -30,7 +30,7 @@ public static class GameplayScene
         AddPlayField(engine, menus);
     }
 
-    /// <summary>The camera rig with its fly-overs, the guard holder, the path preview, the mode choice, the HUD and the gameplay controller.</summary>
+    /// <summary>The camera rig with its fly-overs, the guard holder, the path preview, the mode choice, the HUD, its overlays and the gameplay controller.</summary>
     private static void AddPlayField(Engine engine, MainMenuParts menus)
     {
         var camera = new SceneObject("MainCamera");
@@ -45,6 +45,7 @@ public static class GameplayScene
         UIController.AddCaseWidgets(engine, hud);
         // after the camera, so the highlight follows its world point once the camera has moved in a frame
         hud.TutorialUI = engine.Add(TutorialTemplate.Create()).GetComponent<TutorialUI>();
+        hud.PauseUI = engine.Add(PauseTemplate.Create()).GetComponent<PauseUI>();
 
         var gameplay = new SceneObject(nameof(GameplayController));
         gameplay.AddComponent(new GameplayController

@@ -3,6 +3,7 @@ using Operative.Audio;
 using Operative.Boot;
 using Operative.Platform.Scenes;
 using Operative.Platform.Tiles;
+using Operative.Platform.Timing;
 using Operative.Screens;
 using Operative.Services;
 
@@ -25,6 +26,13 @@ public sealed partial class GameplayController
 
     // The wall cell holding the case tile while one is placed: a restart clears only that, never a real wall.
     private Cell? _caseCell;
+
+    // the opening's freeze, from the case opening to the portal
+    private DelayHandle? _caseOpening;
+    private readonly object _caseOpeningHold = new();
+
+    /// <summary>The case has opened and the world stands still until the portal comes.</summary>
+    public bool IsOpeningCase => _caseOpening is { IsPending: true };
 
     /// <summary>Puts the case on a random free cell far from the operative and flies the camera to it.</summary>
     public void SpawnCase()
@@ -60,15 +68,34 @@ public sealed partial class GameplayController
         hud?.GOTargetCase.SetActive(false);
         var resource = GameplayResource.Instance;
         resource.SpawnSomething(resource.GOOpenCaseEffect, Vector2.Zero, 0f, CaseOpenEffectSeconds, hud?.GameObject, resetpos: true);
-        Clock.TimeScale = 0f;
+        TimeFreeze.Hold(_caseOpeningHold);
         StopAnimObjects();
-        Engine.Delays.Call(CaseOpenFreezeSeconds, () =>
+        _caseOpening = Engine.Delays.Call(CaseOpenFreezeSeconds, EndCaseOpening);
+    }
+
+    // The portal comes when the opening's time is over and nothing else holds the world. Opened under the pause
+    // panel, it waits frame by frame for the panel to go: nothing moves on under the panel, and a restart from it
+    // still finds the opening to cancel.
+    private void EndCaseOpening()
+    {
+        if (IsDestroyed || CurrentLevelPlaying == null) return;
+        if (TimeFreeze.IsHeldBesides(_caseOpeningHold))
         {
-            if (IsDestroyed || CurrentLevelPlaying == null) return;
-            SpawnPortal();
-            CurrentLevelPlaying.LevelType = LevelType.KillTarget;
-            Clock.TimeScale = 1f;
-        });
+            _caseOpening = Engine.Delays.Call(0f, EndCaseOpening);
+            return;
+        }
+        SpawnPortal();
+        CurrentLevelPlaying.LevelType = LevelType.KillTarget;
+        TimeFreeze.Release(_caseOpeningHold);
+    }
+
+    // A restart during the opening (from the pause panel): the fresh wave gets no portal from the old case, and
+    // the opening lets go of the world.
+    private void CancelCaseOpening()
+    {
+        _caseOpening?.Cancel();
+        _caseOpening = null;
+        TimeFreeze.Release(_caseOpeningHold);
     }
 
     private void RemoveCaseTile()

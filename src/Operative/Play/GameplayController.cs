@@ -188,6 +188,7 @@ public sealed partial class GameplayController : Singleton<GameplayController>
         DidRevive = false;
         RemoveCaseTile();
         ForgetCaseNode();
+        CancelCaseOpening();
         if (UIController.InstanceOrNull is { } hud)
         {
             // the unlock count must not run on into the fresh wave with the new operative

@@ -26,11 +26,13 @@ public sealed partial class UIController
         NavBarController.MoveToIndex(NavBarController.CurrentIndex + (across > 0 ? -1 : 1));
     }
 
-    // Esc closes the panel on top, else goes back to the campaign tab; Tab and Shift+Tab step through the tabs.
+    // Esc closes the panel on top, else goes back to the campaign tab or pauses the level; Tab and Shift+Tab step
+    // through the tabs.
     protected override void Update()
     {
         FollowPace();
         var input = Engine.Input;
+        OfferPause(input);
         if (input.IsKeyPressed(Key.Escape)) Escape();
         if (input.IsKeyPressed(Key.Tab) && MenusTakeKeys) NavBarController.MoveToIndex(NavBarController.CurrentIndex + (input.IsShiftDown ? -1 : 1));
         // Debug key: V wins the level being played, to look at the victory without playing it out.
@@ -44,6 +46,7 @@ public sealed partial class UIController
         foreach (var panel in panels)
             if (!panel.IsClosing && panel.OnEscape()) return;
         if (MenusTakeKeys) NavBarController.MoveToIndex(NavBarController.CampaignTab);
+        else if (CanPause) OnOpenPause();
     }
 
     // the menus' own keys wait while a panel over them (the mode choice) is open

@@ -25,6 +25,7 @@ public sealed partial class UIController
 
     private IEnumerator ISceneStart()
     {
+        BtnPause.SetUpEvent(OnOpenPause);
         BtnPlusMoney.SetUpEvent(OnOpenShop);
         WalkRunToggle.SetUpEvent(OnWalkRunToggle);
         RateUI?.Show();

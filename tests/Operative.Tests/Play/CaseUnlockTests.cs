@@ -126,6 +126,65 @@ public sealed class CaseUnlockTests
         Assert.True(gameplay.WallTilemap.HasTile(origin));
     }
 
+    // The freeze after the case opens and the pause panel each hold the world still; it runs again, and the portal
+    // comes, only when both have let go.
+    [Theory]
+    [InlineData(0.5f, 1f, GameplayController.CaseOpenFreezeSeconds)] // paused and continued within the freeze: to its end
+    [InlineData(1f, 3f, 3f + PanelUI.PopdownSeconds)]                  // paused past the freeze's end: until the panel has gone
+    public void A_pause_in_the_case_s_frozen_opening_neither_cuts_the_freeze_short_nor_is_cut_short_by_it(float pauseAt, float continueAt, float runsAt)
+    {
+        using var run = CaseWave(out var gameplay);
+        var hud = UIController.Instance;
+        var clock = run.Engine.Clock;
+        OpenTheCase(run, gameplay);
+
+        run.StepSeconds(pauseAt);
+        hud.OnOpenPause();
+        run.StepSeconds(continueAt - pauseAt);
+        // nothing moves on under the panel: the portal waits for the world to run
+        Assert.Null(gameplay.Portal);
+        hud.PauseUI!.OnContinue();
+        run.StepSeconds(runsAt - continueAt - 0.05f);
+        Assert.Equal(0f, clock.TimeScale);
+        run.StepSeconds(0.1f);
+        Assert.Equal(1f, clock.TimeScale);
+        Assert.NotNull(gameplay.Portal);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Leaving_by_restart_or_home_in_the_case_s_frozen_opening_leaves_time_running_and_no_portal_from_the_old_case(bool home)
+    {
+        using var run = CaseWave(out var gameplay);
+        var hud = UIController.Instance;
+        OpenTheCase(run, gameplay);
+        run.StepSeconds(0.5f);
+        hud.OnOpenPause();
+        run.StepSeconds(0.5f);
+
+        if (home)
+        {
+            hud.PauseUI!.OnHome();
+            run.StepUntil(() => run.Engine.PendingSceneLoad == null, "the reload");
+        }
+        else hud.PauseUI!.OnRestart();
+        run.StepSeconds(GameplayController.CaseOpenFreezeSeconds);
+
+        Assert.Equal(1f, run.Engine.Clock.TimeScale);
+        if (home) return;
+        Assert.Null(gameplay.Portal);
+        Assert.Equal(GameState.TargetAlive, gameplay.GameState);
+        Assert.Equal(LevelType.FindDocument, run.Level.LevelType);
+    }
+
+    private static void OpenTheCase(PlayRun run, GameplayController gameplay)
+    {
+        run.PlacePlayer(gameplay.CurrentCasePosition + BesideCase);
+        run.StepUntil(() => gameplay.IsOpeningCase, "the case to open");
+        Assert.Equal(0f, run.Engine.Clock.TimeScale);
+    }
+
     /// <summary>Stage 1-1 in Easy, its one FindDocument wave played up to the case: target down, case placed, fly-over done.</summary>
     private static PlayRun CaseWave(out GameplayController gameplay)
     {

@@ -16,6 +16,8 @@ internal sealed class ScriptedPlayer(PlayRun run)
     private const int FramesBetweenTaps = 30;
     private const int MaxFrames = 60 * 240;
     private const float ViewMargin = 1.5f;
+    // the top of the view is the HUD's: its pause button takes the taps there
+    private const float TopMargin = 4f;
     private const float ShieldCaution = 4f;
 
     private GameplayController Gameplay => run.Gameplay;
@@ -104,7 +106,7 @@ internal sealed class ScriptedPlayer(PlayRun run)
     {
         var view = run.Engine.Viewport.VisibleWorld;
         var min = view.Min + new Vector2(ViewMargin);
-        var max = view.Max - new Vector2(ViewMargin);
+        var max = view.Max - new Vector2(ViewMargin, TopMargin);
         bool InView(Vector2 p) => p.X >= min.X && p.X <= max.X && p.Y >= min.Y && p.Y <= max.Y;
         if (InView(point)) return point;
         var route = run.Level.GameObject.GetComponent<PathGraphHost>()!.Planner!.PlanRoute(Player.GameObject.Position, point, smooth: false);

@@ -11,7 +11,8 @@ namespace Operative.Screens;
 /// <summary>
 /// The HUD canvas and the <see cref="UIController"/> on it: the endurance bar across the top (walking look, warning
 /// hidden), the mission panel below it, the walk/run switch at the bottom right, the typed mission text and the
-/// next-wave banner; the controller is joined to the menus and the mode choice made before it.
+/// next-wave banner, the pause button at the top right; the controller is joined to the menus and the mode choice
+/// made before it.
 /// </summary>
 public static class HudTemplate
 {
@@ -44,6 +45,7 @@ public static class HudTemplate
         var toggle = WalkRunToggle(canvas);
         var (textHolder, typed) = MissionText(canvas);
         var (banner, bannerText) = NextWaveBanner.Create(canvas);
+        var (pauseHolder, pauseButton) = PauseTemplate.HudButton(canvas);
 
         canvas.AddComponent(new UIController
         {
@@ -73,8 +75,9 @@ public static class HudTemplate
             TxtMission = typed,
             SpnNextWave = banner,
             TxtNextWave = bannerText,
+            BtnPause = pauseButton,
             // the panel hides with the rest during fly-overs and unfolds again when they end
-            IngameObj = [holder, missions.GameObject, toggle.GameObject],
+            IngameObj = [holder, missions.GameObject, toggle.GameObject, pauseHolder],
         });
         iconOn.SetActive(false);
         on.GameObject.SetActive(false);
