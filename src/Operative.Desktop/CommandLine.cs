@@ -13,6 +13,7 @@ public static class CommandLine
 {
     private static readonly string[] LevelNames = ["debug", "info", "warning", "error"];
     private static readonly string[] ModeNames = ["easy", "normal", "hard"];
+    private static readonly string[] AdsNames = ["fill", "nofill", "off"];
 
     public static RootCommand Build(Func<LaunchOptions, int> run)
     {
@@ -59,10 +60,17 @@ public static class CommandLine
             HelpName = string.Join('|', Languages.All),
         };
         language.AcceptOnlyFromAmong([.. Languages.All]);
+        var ads = new Option<string>("--ads")
+        {
+            Description = "The simulated ad networks: fill (every ad loads), nofill (none ever does) or off (no ad network)",
+            HelpName = string.Join('|', AdsNames),
+            DefaultValueFactory = _ => "fill",
+        };
+        ads.AcceptOnlyFromAmong(AdsNames);
 
         var root = new RootCommand("Operative, a top-down stealth game.")
         {
-            windowed, fullscreen, width, height, dataDir, logLevel, frames, screenshot, contentUrl, stage, mode, script, debug, language,
+            windowed, fullscreen, width, height, dataDir, logLevel, frames, screenshot, contentUrl, stage, mode, script, debug, language, ads,
         };
         root.Validators.Add(result =>
         {
@@ -89,6 +97,7 @@ public static class CommandLine
             ScriptPath = parse.GetValue(script),
             Debug = parse.GetValue(debug),
             Language = parse.GetValue(language),
+            Ads = ParseAds(parse.GetValue(ads)!),
         }));
         return root;
     }
@@ -124,6 +133,13 @@ public static class CommandLine
         "normal" => LevelDifficultMode.Normal,
         "hard" => LevelDifficultMode.Hard,
         _ => LevelDifficultMode.Easy,
+    };
+
+    private static AdsSettings ParseAds(string name) => name switch
+    {
+        "nofill" => AdsSettings.NoFill,
+        "off" => AdsSettings.Off,
+        _ => AdsSettings.Fill,
     };
 
     private static LogLevel ParseLevel(string name) => name switch

@@ -1,5 +1,6 @@
 using Operative.Play;
 using Operative.Platform.Diagnostics;
+using Operative.Services;
 
 namespace Operative.Desktop;
 
@@ -32,6 +33,9 @@ public sealed record LaunchOptions
 
     /// <summary>The labels' language for this run only, over the stored and the system's.</summary>
     public string? Language { get; init; }
+
+    /// <summary>The simulated ad networks; on the desktop they have an ad for every request unless told otherwise.</summary>
+    public AdsSettings Ads { get; init; } = AdsSettings.Fill;
 
     /// <summary>Frame after which <see cref="ScreenshotPath"/> is written when no frame count is given.</summary>
     public const int DefaultScreenshotFrame = 240;

@@ -65,6 +65,7 @@ static int Run(LaunchOptions options)
             LanguageOverride = options.Language,
             Vibration = shake,
             Audio = (IAudioOutput?)device ?? new NullAudioOutput(),
+            Ads = options.Ads,
         });
         OperativeGame.Boot(engine);
         using var fonts = FontSet.Load(FontCodepoints.With(LabelTable.BuiltIn.AllTexts()));

@@ -34,4 +34,7 @@ public sealed record GameSetup
 
     /// <summary>Where the game's sound goes; by default nowhere, as on a machine without a sound device.</summary>
     public IAudioOutput Audio { get; init; } = new NullAudioOutput();
+
+    /// <summary>The simulated ad networks; by default none, so no ad ever covers the screen.</summary>
+    public AdsSettings Ads { get; init; } = AdsSettings.Off;
 }

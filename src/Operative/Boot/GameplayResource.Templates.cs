@@ -50,8 +50,8 @@ public sealed partial class GameplayResource
     /// <summary>A stage's button of the level list.</summary>
     public Template PfBtnLevelSelect { get; } = Screens.BtnSelectLevel.Create();
 
-    /// <summary>The panel of a lost level; none until a build carries one.</summary>
-    public Template? PfGameOverPanel { get; init; }
+    /// <summary>The panel of a lost level.</summary>
+    public Template PfGameOverPanel { get; } = Screens.GameOverTemplate.Create();
 
     /// <summary>The rank pictures, one a rank.</summary>
     public IReadOnlyList<Sprite> SrRankMedal { get; } = RankMedals.Create(Constants.RankNames.Count);

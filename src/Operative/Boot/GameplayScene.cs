@@ -24,7 +24,7 @@ public static class GameplayScene
         var resource = engine.Add(ResourceHolder.Create(services)).GetComponent<GameplayResource>()!;
         // after the record: its mute flags apply as the music starts
         engine.Add(SoundController.Create(services));
-        engine.Add(ServiceObject<AdsManager>());
+        engine.Add(AdsManager.Create(services));
         var menus = MainMenuTemplate.Create(resource.SrMoney, resource.SrMedal);
         engine.Add(menus.Root);
         AddPlayField(engine, menus);

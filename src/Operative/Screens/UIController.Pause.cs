@@ -21,7 +21,7 @@ public sealed partial class UIController
 
     /// <summary>The victory or the game-over panel is on screen: the level is over, for now or for good.</summary>
     public bool IsEndOfLevelPanelOpen() =>
-        VictoryUI is { GameObject.ActiveSelf: true } || GameOverUI is Component { GameObject.ActiveSelf: true };
+        VictoryUI is { GameObject.ActiveSelf: true } || GameOverUI is { GameObject.ActiveSelf: true };
 
     /// <summary>A level may be paused now: its pause button shows, and the panel is not open already.</summary>
     public bool CanPause => BtnPause.GameObject.ActiveInHierarchy && PauseUI is { GameObject.ActiveSelf: false };

@@ -7,15 +7,16 @@ using Operative.Play;
 using Operative.Platform.Input;
 using Operative.Platform.Scenes;
 using Operative.Tests.Play;
+using Operative.Tests.TestSupport;
 
 namespace Operative.Tests.Actors;
 
 /// <summary>Guards in waves of the built-in levels: who may die, the alarm, and an operative walking into sight.</summary>
 public sealed class EnemyWaveTests
 {
-    private static PlayRun StartDirectly(int chapter, int stage, LevelDifficultMode mode)
+    private static PlayRun StartDirectly(int chapter, int stage, LevelDifficultMode mode, AdsSettings? ads = null)
     {
-        var run = new PlayRun(new StageStart(chapter, stage, mode));
+        var run = new PlayRun(new StageStart(chapter, stage, mode), ads: ads);
         run.StepUntil(() => run.Gameplay.Player is { canTapMove: true }, "control of the operative");
         return run;
     }
@@ -142,14 +143,11 @@ public sealed class EnemyWaveTests
     [Fact]
     public void An_operative_walking_into_a_guards_sight_is_aimed_at_and_shot_until_the_game_is_over_and_the_run_is_no_longer_a_ghost()
     {
-        using var run = StartDirectly(1, 1, LevelDifficultMode.Normal);
+        using var run = StartDirectly(1, 1, LevelDifficultMode.Normal, TestAds.Fill);
         var gameplay = run.Gameplay;
         var player = gameplay.Player;
         var guards = gameplay.CurrentEnemies;
         Assert.True(gameplay.MedalGameplay.Ghost);
-        var gameOver = new GameOverProbe();
-        UIController.Instance.GameOverUI = gameOver;
-        AdsManager.Instance.IsReady = true;
 
         // the operative keeps walking to a point just ahead of the nearest guard until some guard notices it
         EnemyController? spotter = null;
@@ -179,13 +177,6 @@ public sealed class EnemyWaveTests
 
         // the guards keep firing at the operative standing in sight until it falls, and the game is over
         run.StepUntil(() => player.dead, "the operative to fall");
-        Assert.Equal([true], gameOver.Opened);
-    }
-
-    private sealed class GameOverProbe : IGameOverPanel
-    {
-        public List<bool> Opened { get; } = [];
-
-        public void SetupData(bool reviveOffer) => Opened.Add(reviveOffer);
+        Assert.True(UIController.Instance.GameOverUI is { ReviveOffered: true, GameObject.ActiveSelf: true });
     }
 }

@@ -7,6 +7,7 @@ using Operative.Play;
 using Operative.Platform.Pathfinding;
 using Operative.Platform.Scenes;
 using Operative.Screens;
+using Operative.Services;
 using Operative.Tests.Boot;
 using Operative.Tests.Levels;
 using Operative.Tests.TestSupport;
@@ -21,12 +22,17 @@ internal sealed class OperativeField : IDisposable
 {
     private readonly TempFolder _folder = new();
 
-    private OperativeField(Func<Engine, (SceneObject Level, Vector2 Spot)> buildLevel, Action<PlayerData>? prepareRecord = null)
+    private OperativeField(Func<Engine, (SceneObject Level, Vector2 Spot)> buildLevel, Action<PlayerData>? prepareRecord = null, AdsSettings? ads = null)
     {
         // a player past the first tutorial, whose taps are free
         StoredRecord.WriteTutorialDone(_folder.Path);
         Engine = new Engine(new EngineOptions { Seed = 3 });
-        OperativeGame.Install(Engine, new GameSetup { DataDirectory = _folder.Path, DependencyCheck = new ControlledDependencyCheck() });
+        OperativeGame.Install(Engine, new GameSetup
+        {
+            DataDirectory = _folder.Path,
+            DependencyCheck = new ControlledDependencyCheck(),
+            Ads = ads ?? AdsSettings.Off,
+        });
         Engine.LoadScene(GameplayScene.SceneName);
         Engine.Step(2);
         Gameplay.GOMainMenu?.SetActive(false);
@@ -56,14 +62,14 @@ internal sealed class OperativeField : IDisposable
 
     /// <summary>
     /// An open floor of <paramref name="width"/> × <paramref name="height"/> cells from the origin; the operative at
-    /// (1.5, 1.5), set up from the record as <paramref name="prepareRecord"/> leaves it.
+    /// (1.5, 1.5), set up from the record as <paramref name="prepareRecord"/> leaves it; no ad network unless given <paramref name="ads"/>.
     /// </summary>
-    public static OperativeField OnOpenGrid(int width, int height, Action<PlayerData>? prepareRecord = null) => new(engine =>
+    public static OperativeField OnOpenGrid(int width, int height, Action<PlayerData>? prepareRecord = null, AdsSettings? ads = null) => new(engine =>
     {
         var level = new SceneObject("TestGrid");
         level.AddComponent(new PathGraphHost { Graph = new GridGraph(new GridBounds(0, 0, width, height), (_, _) => true) });
         return (engine.Add(level), new Vector2(1.5f, 1.5f));
-    }, prepareRecord);
+    }, prepareRecord, ads);
 
     public Engine Engine { get; }
     public SceneObject Level { get; }

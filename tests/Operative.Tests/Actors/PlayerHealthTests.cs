@@ -1,5 +1,4 @@
 using Operative.Services;
-using Operative.Screens;
 using System.Numerics;
 using Operative.Actors;
 using Operative.Art;
@@ -7,26 +6,18 @@ using Operative.Data;
 using Operative.Play;
 using Operative.Platform.Scenes;
 using Operative.Tests.Play;
+using Operative.Tests.TestSupport;
 
 namespace Operative.Tests.Actors;
 
 public class PlayerHealthTests
 {
-    private sealed class GameOverProbe : IGameOverPanel
-    {
-        public List<bool> Opened { get; } = [];
-
-        public void SetupData(bool reviveOffer) => Opened.Add(reviveOffer);
-    }
-
     [Fact]
     public void Hits_show_the_bar_and_a_fatal_one_kills_once_offering_the_revive_only_while_none_was_used()
     {
-        using var field = OperativeField.OnOpenGrid(20, 20);
+        using var field = OperativeField.OnOpenGrid(20, 20, ads: TestAds.Fill);
         var player = field.Player;
-        var probe = new GameOverProbe();
-        UIController.Instance.GameOverUI = probe;
-        AdsManager.Instance.IsReady = true;
+        field.StepUntil(() => AdsManager.Instance.IsReady, TestAds.Frames(TestAds.Filling.LoadSeconds) + 2);
         Assert.Equal("10/10", player.HpBar!.Text);
 
         player.BeingAttacked(3);
@@ -42,7 +33,9 @@ public class PlayerHealthTests
         Assert.Equal(ActorAnimations.Die, player.Skeleton.CurrentAnimationName);
         player.BeingAttacked(5);
         Assert.Equal(-1, player.hp);
-        Assert.Equal([true], probe.Opened);
+        var gameOver = field.Hud.GameOverUI!;
+        Assert.True(gameOver.GameObject.ActiveSelf);
+        Assert.True(gameOver.ReviveOffered);
 
         // a dead operative keeps its pose and ignores orders
         player.moving = true;
@@ -52,7 +45,8 @@ public class PlayerHealthTests
 
         field.Gameplay.OnPlayerRevive();
         player.BeingAttacked(10);
-        Assert.Equal([true, false], probe.Opened);
+        Assert.Same(gameOver, field.Hud.GameOverUI);
+        Assert.False(gameOver.ReviveOffered);
     }
 
     [Fact]
@@ -63,7 +57,9 @@ public class PlayerHealthTests
         player.BeingAttacked(10);
         field.Engine.Step(90);
 
-        field.Gameplay.OnPlayerRevive();
+        // as the game-over screen revives: its screen goes once the banner has lifted, and taps reach the map again
+        var gameOver = field.Hud.GameOverUI!;
+        gameOver.OnReviveDone();
         Assert.False(player.dead);
         Assert.Equal(10, player.hp);
         Assert.Equal("10/10", player.HpBar!.Text);
@@ -73,6 +69,7 @@ public class PlayerHealthTests
         Assert.Equal(ActorAnimations.Idle, player.Skeleton.CurrentAnimationName);
         Assert.True(field.Gameplay.DidRevive);
 
+        field.StepUntil(() => !gameOver.GameObject.ActiveSelf, 60);
         field.Tap(new Vector2(9.5f, 9.5f));
         field.StepUntil(() => player.moving, 30);
         field.Engine.Step(30);

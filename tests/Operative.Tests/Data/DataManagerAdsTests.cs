@@ -6,8 +6,8 @@ namespace Operative.Tests.Data;
 
 public sealed class DataManagerAdsTests : IDisposable
 {
-    private const string InterstitialAsked = "No ad network is connected yet: no interstitial shown.";
-    private const string BannerAsked = "No ad network is connected yet: no banner shown.";
+    private const string InterstitialAsked = "No ad network in this run: no interstitial shown.";
+    private const string BannerAsked = "No ad network in this run: no banner shown.";
     private const string Marker = "-- interstitial requested --";
 
     private readonly ThreadLog _log = new();

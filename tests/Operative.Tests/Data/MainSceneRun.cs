@@ -13,13 +13,14 @@ namespace Operative.Tests.Data;
 /// <summary>
 /// The main scene built on a new engine, started directly (its own resource holder), over a settings folder of
 /// its own. Nothing has started until the first step; a record to find can be stored beforehand. The cloud check
-/// never answers, so no remote sync swaps the tables from a worker thread in the middle of a test.
+/// never answers, so no remote sync swaps the tables from a worker thread in the middle of a test. It has no ad
+/// network unless given <c>ads</c>.
 /// </summary>
 internal sealed class MainSceneRun : IDisposable
 {
     private readonly TempFolder _folder = new();
 
-    public MainSceneRun(int seed = 1, string? storedRecord = null, IVibration? vibration = null, IAudioOutput? audio = null)
+    public MainSceneRun(int seed = 1, string? storedRecord = null, IVibration? vibration = null, IAudioOutput? audio = null, AdsSettings? ads = null)
     {
         if (storedRecord != null) TestSupport.StoredRecord.Write(_folder.Path, storedRecord);
         Engine = new Engine(new EngineOptions { Seed = seed });
@@ -29,6 +30,7 @@ internal sealed class MainSceneRun : IDisposable
             DependencyCheck = new ControlledDependencyCheck(),
             Vibration = vibration,
             Audio = audio ?? new NullAudioOutput(),
+            Ads = ads ?? AdsSettings.Off,
         });
         Engine.LoadScene(GameplayScene.SceneName);
     }

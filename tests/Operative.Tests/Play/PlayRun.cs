@@ -8,6 +8,7 @@ using Operative.Platform.Physics;
 using Operative.Platform.Scenes;
 using Operative.Platform.Ui;
 using Operative.Screens;
+using Operative.Services;
 using Operative.Tests.Boot;
 using Operative.Tests.TestSupport;
 
@@ -17,13 +18,14 @@ namespace Operative.Tests.Play;
 /// The main scene on a new engine over its own settings folder, offline, with the built-in levels: stepped until
 /// the catalogue is complete, so a stage can be started by clicks on the mode choice or by the launch option.
 /// The stored record has won the first tutorial, so the scene opens on the menu, unless the run is a
-/// <c>firstLaunch</c>: no record at all, and the first tutorial starts by itself.
+/// <c>firstLaunch</c>: no record at all, and the first tutorial starts by itself. It has no ad network unless
+/// given <c>ads</c>; <see cref="AdViewer"/> then answers the ads.
 /// </summary>
 internal sealed class PlayRun : IDisposable
 {
     private readonly TempFolder _folder = new();
 
-    public PlayRun(StageStart? startStage = null, int seed = 7, bool firstLaunch = false, IAudioOutput? audio = null)
+    public PlayRun(StageStart? startStage = null, int seed = 7, bool firstLaunch = false, IAudioOutput? audio = null, AdsSettings? ads = null)
     {
         if (!firstLaunch) TestSupport.StoredRecord.WriteTutorialDone(_folder.Path);
         Engine = new Engine(new EngineOptions { Seed = seed });
@@ -33,7 +35,9 @@ internal sealed class PlayRun : IDisposable
             DependencyCheck = new ControlledDependencyCheck(answerAtOnce: true),
             StartStage = startStage,
             Audio = audio ?? new NullAudioOutput(),
+            Ads = ads ?? AdsSettings.Off,
         });
+        AdViewer = new AdViewer(Engine);
         Engine.LoadScene(GameplayScene.SceneName);
         StepUntil(() => GameplayResource.Instance.CatalogueComplete, "the level catalogue to load");
     }
@@ -44,6 +48,7 @@ internal sealed class PlayRun : IDisposable
     public LevelController Level => Gameplay.CurrentLevelPlaying!;
     public PlayerData Record => DataManager.Instance.PlayerData;
     public MemoryAnalytics Analytics => (MemoryAnalytics)Services.Analytics;
+    public AdViewer AdViewer { get; }
 
     /// <summary>The record as the settings file on disk holds it, or null when none was written.</summary>
     public string? StoredRecord => TestSupport.StoredRecord.Read(_folder.Path);
@@ -65,14 +70,7 @@ internal sealed class PlayRun : IDisposable
     }
 
     /// <summary>A press and release on the centre of a UI element, one frame each.</summary>
-    public void Click(UiGraphic element)
-    {
-        var screen = Engine.Viewport.CanvasToScreen(element.CanvasRect.Center);
-        Engine.Input.FeedPointer(screen, down: true);
-        Engine.Step();
-        Engine.Input.FeedPointer(screen, down: false);
-        Engine.Step();
-    }
+    public void Click(UiGraphic element) => Pointer.Click(Engine, element);
 
     /// <summary>Two clicks on the centre of a UI element, a step apart: a double tap.</summary>
     public void DoubleClick(UiGraphic element)

@@ -242,7 +242,6 @@ public sealed class PauseUITests
                         break;
                     default:
                         // the operative falls and comes back with the game-over panel still up
-                        Hud.GameOverUI = run.Engine.Add(new SceneObject("GameOver")).AddComponent<GameOverPanelProbe>();
                         gameplay.Player.BeingAttacked(gameplay.Player.hp);
                         gameplay.OnPlayerRevive();
                         Assert.True(gameplay.Player is { dead: false, canTapMove: true });
@@ -253,11 +252,6 @@ public sealed class PauseUITests
                 return run;
             }
         }
-    }
-
-    private sealed class GameOverPanelProbe : Component, IGameOverPanel
-    {
-        public void SetupData(bool reviveOffer) => GameObject.SetActive(true);
     }
 
     [Fact]
