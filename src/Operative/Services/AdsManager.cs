@@ -225,6 +225,7 @@ public sealed class AdsManager : PersistentSingleton<AdsManager>
     // in normal time even if the video is still up.
     private void OnSceneLoaded(Scene scene)
     {
+        VideoComplete = null;
         _rewardDelay?.Cancel();
         StopRoutine(_rewardRoutine);
         ReleaseTime();

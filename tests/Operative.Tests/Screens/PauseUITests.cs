@@ -15,7 +15,7 @@ namespace Operative.Tests.Screens;
 /// <summary>The pause panel over a level: the frozen world, its switches, its ways out, and when it may open at all.</summary>
 public sealed class PauseUITests
 {
-    private const string BannerAsked = "No ad network is connected yet: no banner shown.";
+    private const string BannerAsked = "No ad network in this run: no banner shown.";
 
     private static UIController Hud => UIController.Instance;
     private static PauseUI Panel => Hud.PauseUI!;
