@@ -1,6 +1,7 @@
 using System.Collections;
 using Dravok.Tools;
 using Operative.Boot;
+using Operative.Play;
 using Operative.Platform.Ads;
 using Operative.Platform.Cloud;
 using Operative.Platform.Diagnostics;
@@ -40,6 +41,8 @@ public sealed class AdsManager : PersistentSingleton<AdsManager>
     private DelayHandle? _rewardDelay;
     private Routine? _rewardRoutine;
     private bool _timeHeld;
+    // the level's holds on time, when the video came during one; else the clock is set directly
+    private TimeFreeze? _heldFreeze;
 
     /// <summary>The networks of this run; set by the scene that creates the manager.</summary>
     public AdsSettings Settings { get; init; } = AdsSettings.Off;
@@ -146,8 +149,7 @@ public sealed class AdsManager : PersistentSingleton<AdsManager>
         }
         VideoComplete = action;
         TimeShowAd = AdCoolDownSeconds;
-        _timeHeld = true;
-        Clock.TimeScale = 0f;
+        HoldTime();
         if (PrimaryAdManager?.ShowRewardedAd() == true) return;
         if (_second != null && _second.IsLoaded(reward_video_ad_str) && _second.Show(reward_video_ad_str)) return;
 
@@ -228,13 +230,26 @@ public sealed class AdsManager : PersistentSingleton<AdsManager>
         VideoComplete = null;
         _rewardDelay?.Cancel();
         StopRoutine(_rewardRoutine);
+        // the old level's holds went with it; the new scene runs
+        _heldFreeze = null;
         ReleaseTime();
+    }
+
+    // through the level's holds, so a video shown under another hold does not start the world when it closes
+    private void HoldTime()
+    {
+        _timeHeld = true;
+        _heldFreeze = GameplayController.InstanceOrNull?.TimeFreeze;
+        if (_heldFreeze != null) _heldFreeze.Hold(this);
+        else Clock.TimeScale = 0f;
     }
 
     private void ReleaseTime()
     {
         if (!_timeHeld) return;
         _timeHeld = false;
-        Clock.TimeScale = 1f;
+        if (_heldFreeze != null) _heldFreeze.Release(this);
+        else Clock.TimeScale = 1f;
+        _heldFreeze = null;
     }
 }

@@ -99,7 +99,6 @@ public sealed class GameOverUI : PanelUI
     {
         _revived = true;
         StopCountDown();
-        Clock.TimeScale = 1f;
         GameplayController.Instance.OnPlayerRevive();
         GameOverAnimation.SetAnimation(0, GameOverSkeleton.ReviveEnd, loop: false);
         GameplayResource.Instance.Services.Analytics.LogEvent(ReviveEvent);
