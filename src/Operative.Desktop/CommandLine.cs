@@ -67,10 +67,22 @@ public static class CommandLine
             DefaultValueFactory = _ => "fill",
         };
         ads.AcceptOnlyFromAmong(AdsNames);
+        var adLatency = new Option<float?>("--ad-latency")
+        {
+            Description = "Seconds each simulated ad takes to load (default 1.5)",
+            HelpName = "SECONDS",
+            CustomParser = result =>
+            {
+                var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+                if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && value is >= 0f and <= 600f) return value;
+                result.AddError($"--ad-latency must be a number of seconds from 0 to 600, not '{text}'.");
+                return null;
+            },
+        };
 
         var root = new RootCommand("Operative, a top-down stealth game.")
         {
-            windowed, fullscreen, width, height, dataDir, logLevel, frames, screenshot, contentUrl, stage, mode, script, debug, language, ads,
+            windowed, fullscreen, width, height, dataDir, logLevel, frames, screenshot, contentUrl, stage, mode, script, debug, language, ads, adLatency,
         };
         root.Validators.Add(result =>
         {
@@ -97,7 +109,7 @@ public static class CommandLine
             ScriptPath = parse.GetValue(script),
             Debug = parse.GetValue(debug),
             Language = parse.GetValue(language),
-            Ads = ParseAds(parse.GetValue(ads)!),
+            Ads = WithLatency(ParseAds(parse.GetValue(ads)!), parse.GetValue(adLatency)),
         }));
         return root;
     }
@@ -140,6 +152,12 @@ public static class CommandLine
         "nofill" => AdsSettings.NoFill,
         "off" => AdsSettings.Off,
         _ => AdsSettings.Fill,
+    };
+
+    private static AdsSettings WithLatency(AdsSettings ads, float? seconds) => seconds is not { } latency ? ads : ads with
+    {
+        Primary = ads.Primary is { } primary ? primary with { LoadSeconds = latency } : null,
+        Second = ads.Second is { } second ? second with { LoadSeconds = latency } : null,
     };
 
     private static LogLevel ParseLevel(string name) => name switch

@@ -3,6 +3,7 @@ using Operative.Platform.Audio;
 using Operative.Platform.Cloud;
 using Operative.Platform.Diagnostics;
 using Operative.Platform.Storage;
+using Operative.Play;
 using Operative.Services;
 
 namespace Operative.Boot;
@@ -26,6 +27,7 @@ public sealed class GameServices
     public GameServices(GameSetup setup)
     {
         Setup = setup;
+        _launchStage = setup.StartStage;
         Settings = new SettingsStore(Path.Combine(setup.DataDirectory, SettingsFileName));
         Language = new LanguageSetting(Settings, setup.SystemLanguage, setup.LanguageOverride);
         Analytics = setup.StateDirectory is { } state ? new JsonLinesAnalytics(Path.Combine(state, AnalyticsFileName)) : new MemoryAnalytics();
@@ -39,6 +41,16 @@ public sealed class GameServices
     }
 
     public GameSetup Setup { get; }
+
+    private StageStart? _launchStage;
+
+    /// <summary>The launch option's stage, handed out once: leaving it reloads the main scene onto the menu, not into the stage again.</summary>
+    public StageStart? TakeLaunchStage()
+    {
+        var stage = _launchStage;
+        _launchStage = null;
+        return stage;
+    }
     public SettingsStore Settings { get; }
     public LanguageSetting Language { get; }
     public IAnalytics Analytics { get; }

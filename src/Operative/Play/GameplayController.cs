@@ -102,7 +102,7 @@ public sealed partial class GameplayController : Singleton<GameplayController>
         CameraCinematics.CinematicStarted += OnCinematicStart;
         CameraCinematics.CinematicFinished += OnCinematicComplete;
         yield return null;
-        if (GameplayResource.Instance.Services.Setup.StartStage is { } start) yield return StartStageDirectly(start);
+        if (GameplayResource.Instance.Services.TakeLaunchStage() is { } start) yield return StartStageDirectly(start);
         else if (!DataManager.Instance.PlayerData.DoneFirstTut) StartAtLevel1();
     }
 

@@ -51,12 +51,32 @@ public sealed class CommandLineTests
     [InlineData("--language", "fr")]
     [InlineData("--windowed", "--fullscreen")]
     [InlineData("--no-such-option")]
+    [InlineData("--ads", "some")]
+    [InlineData("--ad-latency", "-1")]
+    [InlineData("--ad-latency", "soon")]
     public void Bad_arguments_fail_with_exit_code_1_and_say_why(params string[] args)
     {
         Assert.Equal(1, Invoke(args));
 
         Assert.Null(_ran);
         Assert.NotEqual("", _error.ToString().Trim());
+    }
+
+    [Theory]
+    [InlineData(new[] { "--ads", "off" }, false, null)]
+    [InlineData(new[] { "--ads", "nofill", "--ad-latency", "0.25" }, false, 0.25f)]
+    [InlineData(new[] { "--ad-latency", "4" }, true, 4f)]
+    public void The_ads_options_choose_the_networks_and_their_latency(string[] args, bool fills, float? latency)
+    {
+        Assert.Equal(0, Invoke(args));
+
+        var ads = _ran!.Ads;
+        if (latency == null) Assert.Equal(Operative.Services.AdsSettings.Off, ads);
+        else
+        {
+            Assert.Equal((fills, latency.Value), (ads.Primary!.Fills, ads.Primary.LoadSeconds));
+            Assert.Equal(ads.Primary, ads.Second);
+        }
     }
 
     [Fact]

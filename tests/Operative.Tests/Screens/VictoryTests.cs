@@ -4,7 +4,9 @@ using Operative.Data;
 using Operative.Play;
 using Operative.Platform.Ui;
 using Operative.Screens;
+using Operative.Services;
 using Operative.Tests.Play;
+using Operative.Tests.TestSupport;
 
 namespace Operative.Tests.Screens;
 
@@ -58,10 +60,11 @@ public sealed class VictoryTests
     }
 
     /// <summary>Stage 1-1 in Easy on a fresh record, its run's medals set, and the victory opened.</summary>
-    private static (PlayRun Run, VictoryUI Victory) Won(MedalGameplay medals, Action<PlayerData>? change = null)
+    private static (PlayRun Run, VictoryUI Victory) Won(MedalGameplay medals, Action<PlayerData>? change = null, AdsSettings? ads = null)
     {
-        var run = new PlayRun(new StageStart(1, 1, LevelDifficultMode.Easy));
+        var run = new PlayRun(new StageStart(1, 1, LevelDifficultMode.Easy), ads: ads);
         run.StepUntil(() => run.Gameplay.CurrentLevelPlaying != null, "the level");
+        if (ads != null) run.StepUntil(() => AdsManager.Instance.IsReady, "a rewarded video to load");
         change?.Invoke(run.Record);
         run.Gameplay.MedalGameplay = medals;
         UIController.Instance.OpenGameOverPanel();
@@ -100,7 +103,7 @@ public sealed class VictoryTests
         Assert.Equal(Constants.FormatNum(victory.MoneyEarn), victory.TxtMoneyEarn.Text);
         Assert.True(victory.PrgRankShow.GameObject.ActiveSelf);
         Assert.Equal(victory.ProgressRank, victory.PrgRankShow.FillAmount);
-        // no video can be shown in a test: the ending without the doubling
+        // a run without ad networks: the ending without the doubling
         Assert.False(victory.BtnCollectX2.GameObject.ActiveSelf);
         Assert.Equal(VictoryUI.EndNoAnimation, victory.MainAnimation.CurrentAnimationName);
     }
@@ -148,6 +151,33 @@ public sealed class VictoryTests
         run.StepUntil(() => run.Engine.PendingSceneLoad != null, "the doubling to collect");
         Assert.Equal("1,400", victory.TxtMoneyEarn.Text);
         Assert.Equal((1400, 1400), (run.Record.Money, run.Record.MoneyUI));
+    }
+
+    [Theory]
+    [InlineData(true, 1400)]
+    [InlineData(false, 700)]
+    public void Collect_x2_through_the_rewarded_video_doubles_once_only_when_watched_to_its_end(bool watched, int money)
+    {
+        var (run, victory) = Won(new MedalGameplay(true, false, false, true, false), ads: TestAds.Fill);
+        using var _ = run;
+        run.StepUntil(() => victory.BtnCollectX2.GameObject.ActiveSelf, "the doubling button");
+        var x2 = victory.BtnCollectX2.GameObject.GetComponent<UiImage>()!;
+        run.Click(x2);
+        run.Click(x2);
+        if (watched) run.AdViewer.WatchToTheEnd();
+        else run.AdViewer.CloseEarly();
+        Assert.Equal(1f, run.Engine.Clock.TimeScale);
+
+        if (watched) run.StepUntil(() => run.Engine.PendingSceneLoad != null, "the doubling to collect");
+        else
+        {
+            run.StepSeconds(2f);
+            run.Click(victory.BtnCollect.GameObject.GetComponent<UiImage>()!);
+        }
+        run.StepSeconds(1f);
+        Assert.Equal(money, PlayerDataJson.Read(run.StoredRecord!)!.Money);
+        Assert.Equal(watched ? 1 : 0, run.Analytics.Events.Count(e => e.Name == VictoryUI.DoubledEvent));
+        Assert.Single(run.Analytics.Events, e => e.Name == AdAnalytics.Shown);
     }
 
     [Fact]

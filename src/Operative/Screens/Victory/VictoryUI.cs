@@ -216,10 +216,13 @@ public sealed class VictoryUI : PanelUI
     // a frame's share of a count over the given seconds; at least 1, so a small sum still gets counted
     private int CountStep(int total, float seconds) => Math.Max(1, (int)(total / (seconds / Math.Max(Clock.DeltaTime, 1e-6f))));
 
-    /// <summary>Leaves for the menu, where the reward already in the record flies in. A second press does nothing.</summary>
+    /// <summary>
+    /// Leaves for the menu, where the reward already in the record flies in. A second press does nothing, nor does
+    /// one while a doubling video plays or pays out, which would reload its reward away.
+    /// </summary>
     public void OnCollect()
     {
-        if (_collected) return;
+        if (_collected || AdsManager.Instance.IsVideoInProgress) return;
         _collected = true;
         uic!.OnReloadScene();
     }
