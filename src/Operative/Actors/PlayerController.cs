@@ -81,6 +81,7 @@ public sealed partial class PlayerController : MoveObjectController
         CheckCaseReach();
         UpdateEnduranceStatus();
         if (Engine.Input.IsDebugKeyPressed(Key.H)) Hide();
+        if (Engine.Input.IsDebugKeyPressed(Key.K) && !dead) BeingAttacked(hp);
     }
 
     // the bar stays level and above the operative however it turns
