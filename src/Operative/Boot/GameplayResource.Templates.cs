@@ -53,6 +53,9 @@ public sealed partial class GameplayResource
     /// <summary>The panel of a lost level.</summary>
     public Template PfGameOverPanel { get; } = Screens.GameOverTemplate.Create();
 
+    /// <summary>The stage and mode pictures: 0 Easy, 1 Normal, 2 Hard, 3 locked.</summary>
+    public IReadOnlyList<Sprite> SrBtnStage { get; } = StageFaces.Create();
+
     /// <summary>The rank pictures, one a rank.</summary>
     public IReadOnlyList<Sprite> SrRankMedal { get; } = RankMedals.Create(Constants.RankNames.Count);
 
