@@ -28,20 +28,40 @@ public sealed class DisplayListRenderer(FontSet fonts, ScreenShake shake)
 
         Raylib.ClearBackground(Letterbox);
         Raylib.DrawRectangleRec(canvas, engine.Camera.Background.ToRaylib());
-        Raylib.BeginScissorMode((int)MathF.Round(canvas.X), (int)MathF.Round(canvas.Y), (int)MathF.Round(canvas.Width), (int)MathF.Round(canvas.Height));
+        Scissor(canvas);
         Raylib.BeginMode2D(new Camera2D { Offset = shake.Offset(pixelsPerPoint), Zoom = 1f });
         var world = Projection.World(viewport);
-        foreach (var item in _list.World) Draw(item.Primitive, world);
+        foreach (var item in _list.World) Draw(item.Primitive, world, canvas);
         var ui = Projection.Canvas(viewport);
-        foreach (var item in _list.Ui) Draw(item.Primitive, ui);
+        foreach (var item in _list.Ui) Draw(item.Primitive, ui, canvas);
         Raylib.EndMode2D();
         Raylib.EndScissorMode();
     }
 
-    private void Draw(Primitive primitive, Projection projection)
+    private static void Scissor(Rectangle area) =>
+        Raylib.BeginScissorMode((int)MathF.Round(area.X), (int)MathF.Round(area.Y), (int)MathF.Round(area.Width), (int)MathF.Round(area.Height));
+
+    // a clipped list shows inside its window and never past the canvas
+    private static void Clip(ClipPrimitive clip, Projection projection, Rectangle canvas)
+    {
+        if (clip.Area is not { } area)
+        {
+            Scissor(canvas);
+            return;
+        }
+        var r = projection.Rect(area);
+        var x0 = Math.Max(r.X, canvas.X);
+        var y0 = Math.Max(r.Y, canvas.Y);
+        var x1 = Math.Min(r.X + r.Width, canvas.X + canvas.Width);
+        var y1 = Math.Min(r.Y + r.Height, canvas.Y + canvas.Height);
+        Scissor(new Rectangle(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0)));
+    }
+
+    private void Draw(Primitive primitive, Projection projection, Rectangle canvas)
     {
         switch (primitive)
         {
+            case ClipPrimitive clip: Clip(clip, projection, canvas); break;
             case RectPrimitive rect: _shapes.Draw(rect, projection); break;
             case CirclePrimitive circle: _shapes.Draw(circle, projection); break;
             case PolylinePrimitive line: _shapes.Draw(line, projection); break;

@@ -83,6 +83,7 @@ public sealed class GameLoop(Engine engine, Window window, FrameKeys keys, Input
         if (script.PointerAt(step) is { } pointer) _scriptedPointer = pointer;
         if (_scriptedPointer is { } held) engine.Input.FeedPointer(engine.Viewport.CanvasToScreen(held.Point), held.Down);
         foreach (var key in script.KeysAt(step)) engine.Input.FeedKeyTap(key);
+        engine.Input.FeedWheel(script.WheelAt(step));
     }
 
     // a hand over what a click would act on

@@ -14,6 +14,7 @@ public sealed class InputBackend(Window window, FrameKeys keys)
     private readonly List<Key> _taps = [];
     private Vector2 _pointer;
     private bool _enterTaken;
+    private float _wheel;
 
     /// <summary>Reads what happened since the last frame; once a frame, after <see cref="FrameKeys.Read"/>.</summary>
     public void BeginFrame()
@@ -25,6 +26,7 @@ public sealed class InputBackend(Window window, FrameKeys keys)
         var mouse = Raylib.GetMousePosition() * window.PixelsPerPoint;
         _pointer = new Vector2(mouse.X, window.RenderSize.Y - mouse.Y);
 
+        _wheel += Raylib.GetMouseWheelMove();
         _enterTaken = keys.AltWasDown;
         _taps.Clear();
         foreach (var code in keys.Pressed)
@@ -37,7 +39,9 @@ public sealed class InputBackend(Window window, FrameKeys keys)
         foreach (var (game, codes) in KeyMap.Keys)
             input.FeedKey(game, Reaches(game) && codes.Any(code => Raylib.IsKeyDown(code)));
         foreach (var key in _taps) input.FeedKeyTap(key);
-        _taps.Clear(); // a tap belongs to one step only
+        _taps.Clear(); // a tap, and a wheel turn, belong to one step only
+        input.FeedWheel(_wheel);
+        _wheel = 0;
     }
 
     // Alt+Enter switches fullscreen; the game should not also see Enter.

@@ -25,6 +25,7 @@ public sealed class InputScript
     private readonly Dictionary<int, (Vector2 Point, bool Down)> _pointer = [];
     private readonly Dictionary<int, List<Key>> _keys = [];
     private readonly Dictionary<int, List<string>> _screenshots = [];
+    private readonly Dictionary<int, float> _wheel = [];
 
     private InputScript() { }
 
@@ -77,11 +78,16 @@ public sealed class InputScript
                 if (!Enum.TryParse<Key>(words[2], ignoreCase: true, out var key)) throw new FormatException($"no key '{words[2]}'");
                 For(_keys, step).Add(key);
                 break;
+            case "wheel" when words.Length == 5:
+                // the pointer goes to the point first, so the turn lands on what lies under it
+                _pointer[step] = (Point(words[2], words[3]), false);
+                _wheel[step] = float.Parse(words[4], NumberStyles.Float, CultureInfo.InvariantCulture);
+                break;
             case "screenshot" when words.Length == 3:
                 For(_screenshots, step).Add(words[2]);
                 break;
             default:
-                throw new FormatException($"'{string.Join(' ', words[1..])}' is not a command (click X Y, doubleclick X Y, drag X1 Y1 X2 Y2, key NAME, screenshot PATH)");
+                throw new FormatException($"'{string.Join(' ', words[1..])}' is not a command (click X Y, doubleclick X Y, drag X1 Y1 X2 Y2, wheel X Y NOTCHES, key NAME, screenshot PATH)");
         }
     }
 
@@ -93,6 +99,9 @@ public sealed class InputScript
 
     /// <summary>The pointer the script holds on this step, in canvas units, if it says anything then.</summary>
     public (Vector2 Point, bool Down)? PointerAt(int step) => _pointer.TryGetValue(step, out var state) ? state : null;
+
+    /// <summary>Wheel notches the script turns on this step.</summary>
+    public float WheelAt(int step) => _wheel.GetValueOrDefault(step);
 
     public IReadOnlyList<Key> KeysAt(int step) => _keys.TryGetValue(step, out var keys) ? keys : [];
 

@@ -23,6 +23,8 @@ public sealed class InputState
     private float _lastPressTime = float.NegativeInfinity;
     private Touch[] _touches = [];
 
+    private float _fedWheel;
+
     public Vector2 PointerPosition { get; private set; }
     public Vector2 PointerDelta { get; private set; }
     public bool PointerHeld { get; private set; }
@@ -42,6 +44,9 @@ public sealed class InputState
         _fedPointerDown = down;
     }
 
+    /// <summary>Mouse-wheel notches turned since the last step; positive is away from the player (up).</summary>
+    public void FeedWheel(float notches) => _fedWheel += notches;
+
     public void FeedKey(Key key, bool down)
     {
         if (down)
@@ -55,6 +60,9 @@ public sealed class InputState
     public void FeedKeyTap(Key key) => _fedPresses.Add(key);
 
     // ---- reading ------------------------------------------------------------------------------
+
+    /// <summary>Wheel notches of this step; positive scrolls up.</summary>
+    public float WheelDelta { get; private set; }
 
     public bool IsKeyPressed(Key key) => _pressed.Contains(key);
     public bool IsKeyDown(Key key) => _down.Contains(key);
@@ -75,6 +83,8 @@ public sealed class InputState
         _fedPresses.Clear();
         _down.Clear();
         _down.UnionWith(_fedDown);
+        WheelDelta = _fedWheel;
+        _fedWheel = 0;
 
         var wasHeld = PointerHeld;
         PointerDelta = _fedPointerPosition - PointerPosition;

@@ -87,3 +87,12 @@ public sealed class ImagePrimitive : Primitive
     /// <summary>Horizontal: from the right; vertical: from the top; radial: counter-clockwise.</summary>
     public bool FillReversed { get; set; }
 }
+
+/// <summary>
+/// From here on, UI primitives show only inside <see cref="Area"/> (canvas units); none lifts the limit. The UI
+/// walk writes one as it enters a clipping element and another as it leaves it.
+/// </summary>
+public sealed class ClipPrimitive : Primitive
+{
+    public Rect? Area { get; init; }
+}

@@ -1,3 +1,4 @@
+using Operative.Platform.Geometry;
 using Operative.Platform.Rendering;
 using Operative.Platform.Scenes;
 
@@ -13,7 +14,7 @@ public sealed class UiEventSystem(Engine engine)
     /// <summary>Canvas units the pointer must move while held before a drag begins.</summary>
     public const float DragThreshold = 10f;
 
-    private readonly List<UiGraphic> _hitOrder = [];
+    private readonly List<(UiGraphic Graphic, Rect? Clip)> _hitOrder = [];
     private readonly PointerEventData _event = new();
     private SceneObject? _hovered;
     private SceneObject? _pressed;
@@ -45,8 +46,9 @@ public sealed class UiEventSystem(Engine engine)
         SceneObject? hit = null;
         for (var i = _hitOrder.Count - 1; i >= 0; i--)
         {
-            if (!_hitOrder[i].CanvasRect.Contains(canvasPoint)) continue;
-            hit = _hitOrder[i].GameObject;
+            var (graphic, clip) = _hitOrder[i];
+            if (!graphic.CanvasRect.Contains(canvasPoint) || clip is { } area && !area.Contains(canvasPoint)) continue;
+            hit = graphic.GameObject;
             break;
         }
 
@@ -118,10 +120,10 @@ public sealed class UiEventSystem(Engine engine)
         var canvases = engine.FindObjectsOfType<UiCanvas>();
         canvases.Sort((a, b) => a.SortOrder.CompareTo(b.SortOrder));
         foreach (var canvas in canvases)
-            WalkNode(canvas.GameObject, 1f, true, list, collectHits);
+            WalkNode(canvas.GameObject, 1f, true, null, list, collectHits);
     }
 
-    private void WalkNode(SceneObject node, float opacity, bool raycastable, DisplayList? list, bool collectHits)
+    private void WalkNode(SceneObject node, float opacity, bool raycastable, Rect? clip, DisplayList? list, bool collectHits)
     {
         if (!node.ActiveSelf || node.IsMarkedForDestroy) return;
         var group = node.GetComponent<UiGroup>();
@@ -140,8 +142,24 @@ public sealed class UiEventSystem(Engine engine)
         {
             if (node.Components[i] is not UiGraphic graphic || !graphic.Enabled || graphic.IsDestroyed) continue;
             if (list != null) graphic.Render(list, opacity);
-            if (collectHits && raycastable && graphic.RaycastTarget) _hitOrder.Add(graphic);
+            if (collectHits && raycastable && graphic.RaycastTarget) _hitOrder.Add((graphic, clip));
         }
-        foreach (var child in node.Children) WalkNode(child, opacity, raycastable, list, collectHits);
+
+        var outer = clip;
+        var clipper = node.GetComponent<UiClip>() is { Enabled: true } found ? found : null;
+        if (clipper != null)
+        {
+            clip = clip is { } enclosing ? Intersect(enclosing, clipper.Area) : clipper.Area;
+            list?.AddUi(new ClipPrimitive { Area = clip });
+        }
+        foreach (var child in node.Children) WalkNode(child, opacity, raycastable, clip, list, collectHits);
+        if (clipper != null) list?.AddUi(new ClipPrimitive { Area = outer });
+    }
+
+    private static Rect Intersect(Rect a, Rect b)
+    {
+        var min = System.Numerics.Vector2.Max(a.Min, b.Min);
+        var max = System.Numerics.Vector2.Max(min, System.Numerics.Vector2.Min(a.Max, b.Max));
+        return Rect.FromMinMax(min, max);
     }
 }

@@ -18,10 +18,14 @@ public sealed class VerticalLayout : Component
     /// <summary>Horizontal place of children that keep their width: 0 left, 0.5 centre, 1 right.</summary>
     public float ChildAlignment { get; set; } = 0.5f;
 
+    /// <summary>The height the active children take with the padding, as of the last arrangement.</summary>
+    public float ContentHeight { get; private set; }
+
     /// <summary>Places the children; the UI system runs it before each pointer pass and draw.</summary>
     public void Arrange()
     {
         var y = -PaddingTop;
+        var placed = 0;
         foreach (var child in GameObject.Children)
         {
             if (!child.ActiveSelf || child.IsMarkedForDestroy) continue;
@@ -44,6 +48,8 @@ public sealed class VerticalLayout : Component
                 rect.AnchoredPosition = new Vector2(PaddingLeft * (1 - anchorX) - PaddingRight * anchorX, y);
             }
             y -= height + Spacing;
+            placed++;
         }
+        ContentHeight = -y - (placed > 0 ? Spacing : 0) + PaddingBottom;
     }
 }

@@ -16,6 +16,7 @@ public sealed class InputScriptTests
             40 drag 900 1000 200 1000
             60 key Escape
             60 screenshot /tmp/a.png
+            70 wheel 540 900 -2.5
             """);
 
         Assert.Equal((new Vector2(540, 300), true), script.PointerAt(10));
@@ -26,6 +27,8 @@ public sealed class InputScriptTests
         Assert.Equal(false, script.PointerAt(40 + InputScript.DragSteps + 1)?.Down);
         Assert.Equal([Key.Escape], script.KeysAt(60));
         Assert.Equal(["/tmp/a.png"], script.ScreenshotsAt(60));
+        Assert.Equal(((new Vector2(540, 900), false), -2.5f), (script.PointerAt(70), script.WheelAt(70)));
+        Assert.Equal(0f, script.WheelAt(71));
     }
 
     [Theory]
@@ -33,6 +36,7 @@ public sealed class InputScriptTests
     [InlineData("\n0 click 1 2", "line 2: steps count from 1")]
     [InlineData("5 tap 1 2", "not a command")]
     [InlineData("5 click 1", "not a command")]
+    [InlineData("5 wheel 1 2", "not a command")]
     [InlineData("5 key Nope", "no key 'Nope'")]
     [InlineData("5 click x 2", "'x' is not a number")]
     public void A_line_it_cannot_read_is_named(string text, string message)
