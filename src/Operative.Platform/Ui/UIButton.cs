@@ -130,6 +130,13 @@ public class UIButton : Component, IClickable, IPointerDownHandler, IPointerUpHa
             lastTapTime = now;
             return;
         }
+        Press();
+    }
+
+    /// <summary>What a click does, sound and action, for a key that stands for the button; a suspended button does nothing.</summary>
+    public void Press()
+    {
+        if (IsTooltip || Suspend) return;
         Engine.Ui.ClickSound?.Invoke(soundStr.Length == 0 ? DefaultSound : soundStr);
         clickAction?.Invoke();
     }

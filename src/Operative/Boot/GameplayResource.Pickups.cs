@@ -18,4 +18,7 @@ public sealed partial class GameplayResource
 
     /// <summary>The medal picture of a flying medal.</summary>
     public Sprite SrMedal { get; } = PickupPictures.Medal();
+
+    /// <summary>A document, as the stage list and the mode choice mark one still to find.</summary>
+    public Sprite SrDocument { get; } = PickupPictures.Document();
 }

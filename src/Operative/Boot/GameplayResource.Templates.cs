@@ -47,9 +47,6 @@ public sealed partial class GameplayResource
     /// <summary>One row of the mission objectives panel.</summary>
     public Template PfMissionObjective { get; } = Screens.MissionObjectiveTemplate.Create();
 
-    /// <summary>A stage's button of the level list.</summary>
-    public Template PfBtnLevelSelect { get; } = Screens.BtnSelectLevel.Create();
-
     /// <summary>The panel of a lost level.</summary>
     public Template PfGameOverPanel { get; } = Screens.GameOverTemplate.Create();
 

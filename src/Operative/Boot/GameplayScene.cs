@@ -25,7 +25,7 @@ public static class GameplayScene
         // after the record: its mute flags apply as the music starts
         engine.Add(SoundController.Create(services));
         engine.Add(AdsManager.Create(services));
-        var menus = MainMenuTemplate.Create(resource.SrMoney, resource.SrMedal);
+        var menus = MainMenuTemplate.Create(resource);
         engine.Add(menus.Root);
         AddPlayField(engine, menus);
     }

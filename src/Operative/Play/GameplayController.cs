@@ -51,8 +51,8 @@ public sealed partial class GameplayController : Singleton<GameplayController>
     /// <summary>Zero-based stage index of the level being played, within the current chapter.</summary>
     public int CurrentStagePlay { get; private set; }
 
-    /// <summary>The chapter being played: the campaign map's chapter index, held here until the campaign map exists.</summary>
-    public int CurrentIndex { get; set; }
+    /// <summary>The chapter being played: the page the campaign map shows.</summary>
+    public int CurrentIndex => UIController.InstanceOrNull?.CampaignUI.CurrentIndex ?? 0;
 
     public bool EnemyAlarm { get; set; }
 
@@ -145,7 +145,9 @@ public sealed partial class GameplayController : Singleton<GameplayController>
             Log.Error($"Stage {start} is not in the level catalogue; staying on the menu.");
             yield break;
         }
-        CurrentIndex = chapter;
+        // once the map has shown the record's chapter, so its first fill does not page back under the level
+        while (UIController.InstanceOrNull is { CampaignUI.IsSetUp: false }) yield return null;
+        UIController.InstanceOrNull?.CampaignUI.MoveToIndex(chapter);
         _playingLaunchStage = true;
         LoadStage(start.Stage - 1, start.Mode);
     }

@@ -50,5 +50,5 @@ public sealed partial class UIController
     }
 
     // the menus' own keys wait while a panel over them (the mode choice) is open
-    private bool MenusTakeKeys => GOMainMenu.ActiveInHierarchy && !ModeSelectController.GameObject.ActiveSelf;
+    public bool MenusTakeKeys => GOMainMenu.ActiveInHierarchy && !ModeSelectController.GameObject.ActiveSelf;
 }

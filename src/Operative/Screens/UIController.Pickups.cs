@@ -83,7 +83,7 @@ public sealed partial class UIController
     /// <summary>Flies one medal from <paramref name="pos"/> to the rank icon, which then shows the new count; the caller credits it.</summary>
     public void SpawnMedal(Vector2 pos)
     {
-        var icon = UiPlane.FromCanvas(CampaignUI.AnimIconRank.CanvasRect.Center);
+        var icon = UiPlane.Of(CampaignUI.ImgRank);
         SpawnSomething(GameplayResource.Instance.SrMedal, 1, MedalSpeed, pos, icon,
             callback: CampaignUI.ReloadCharData,
             itemCallback: () => DeviceVibration.IfEnabled(PickupVibrationMs));

@@ -63,12 +63,14 @@ public sealed partial class UIController
         Engine.Delays.Call(UnlockAnimationDelay, () =>
         {
             if (IsDestroyed) return;
-            CampaignUI.SkeChapter.SetAnimation(0, CampaignUI.UnlockAnimation, loop: false);
+            CampaignUI.Chapters[1].SkeChapter.SetAnimation(0, CampaignUI.UnlockAnimation, loop: false);
             Engine.Delays.Call(UnlockEffectDelay, () =>
             {
                 if (IsDestroyed) return;
                 CampaignUI.GOEffectUnlockChapter.SetActive(true);
-                CampaignUI.ReloadCharData();
+                CampaignUI.Chapters[1].OnUnlock();
+                CampaignUI.CheckShowMedalChapter();
+                CampaignUI.BtnPlay.GameObject.SetActive(true);
                 Engine.Delays.Call(UnlockEffectSeconds, () =>
                 {
                     if (!IsDestroyed) CampaignUI.GOEffectUnlockChapter.SetActive(false);

@@ -22,6 +22,7 @@ public sealed partial class UIController : Singleton<UIController>
     public NavBarController NavBarController = null!;
     public SquadUI SquadUI = null!;
     public CampaignUI CampaignUI = null!;
+    public CampaignDetailUI CampaignDetailUI = null!;
     public ShopUI ShopUI = null!;
     public ModeSelectController ModeSelectController = null!;
     public MissionObjectiveController MissionObjectiveController = null!;

@@ -62,6 +62,9 @@ public sealed class AdsManager : PersistentSingleton<AdsManager>
     /// <summary>The reward of the rewarded video in progress.</summary>
     public Action? VideoComplete;
 
+    /// <summary>This run has an ad network at all, so a video not loaded yet may still come.</summary>
+    public bool HasNetworks => PrimaryAdManager != null || _second != null;
+
     /// <summary>A rewarded video is loaded on some network and could be shown now.</summary>
     public bool IsReady => PrimaryAdManager?.IsRewardedLoaded == true || _second?.IsLoaded(reward_video_ad_str) == true;
 

@@ -88,16 +88,16 @@ public sealed class SceneStartTests
         Assert.Equal(0, run.Record.MoneyUI);
 
         run.Engine.Step();
-        Assert.Equal("7", ui.CampaignUI.TxtMedal.Text);
+        Assert.StartsWith("7/", ui.CampaignUI.TxtExp.Text);
         run.Data.Save(); // the window loses focus in the middle of the replay
         var stored = PlayerDataJson.Read(run.StoredRecord!)!;
         Assert.Equal((1250, 10), (stored.Money, stored.Characters[0].Medals));
 
         run.Engine.Step();
         Assert.Equal(0, run.Record.MedalUI);
-        Assert.Equal("7", ui.CampaignUI.TxtMedal.Text);
-        for (var i = 0; i < 600 && ui.CampaignUI.TxtMedal.Text == "7"; i++) run.Engine.Step();
-        Assert.Equal("10", ui.CampaignUI.TxtMedal.Text);
+        Assert.StartsWith("7/", ui.CampaignUI.TxtExp.Text);
+        for (var i = 0; i < 600 && ui.CampaignUI.TxtExp.Text.StartsWith("7/"); i++) run.Engine.Step();
+        Assert.StartsWith("10/", ui.CampaignUI.TxtExp.Text);
         run.Engine.Step(300);
         Assert.Equal("1,250", ui.TxtMoney.Text);
         Assert.Equal(10, run.Record.Characters[0].Medals);
@@ -137,12 +137,15 @@ public sealed class SceneStartTests
         if (force) UIController.Instance.ForceUnlockChapter();
         Assert.Equal(expectedChapter, run.Record.CurrentChapter);
         var plays = documents == 30 && chapter == 0 || force;
-        Assert.Equal(plays ? 1 : 0, Operative.Play.GameplayController.Instance.CurrentIndex);
+        // the map opens on the chapter being played
+        Assert.Equal(expectedChapter, Operative.Play.GameplayController.Instance.CurrentIndex);
 
         run.Engine.Step((int)(UIController.UnlockAnimationDelay * 60) + 2);
-        Assert.Equal(plays ? CampaignUI.UnlockAnimation : null, campaign.SkeChapter.CurrentAnimationName);
+        var card = campaign.Chapters[1];
+        Assert.Equal(plays ? CampaignUI.UnlockAnimation : expectedChapter == 1 ? ChapterMainDetail.OnAnimation : null, card.SkeChapter.CurrentAnimationName);
         run.Engine.Step((int)(UIController.UnlockEffectDelay * 60) + 2);
         Assert.Equal(plays, campaign.GOEffectUnlockChapter.ActiveSelf);
+        Assert.Equal(expectedChapter == 1, card.GOUnlock.ActiveSelf && card.BtnChapter.Interactable && campaign.BtnPlay.GameObject.ActiveSelf);
         run.Engine.Step((int)(UIController.UnlockEffectSeconds * 60) + 2);
         Assert.False(campaign.GOEffectUnlockChapter.ActiveSelf);
     }

@@ -29,12 +29,12 @@ public sealed class LanguageSettingTests : SettingsFolderTest
     {
         using var run = new MainSceneRun();
         run.Engine.Step();
-        var heading = run.Engine.AllObjects().Single(o => o.Name == "TxtTitle" && o.Parent?.Name == "CampaignUI").GetComponent<UiText>()!;
-        Assert.Equal("CAMPAIGN", heading.Text);
+        var heading = run.Engine.AllObjects().Single(o => o.Name == "TxtQuests" && o.Parent?.Name == "CampaignUI").GetComponent<UiText>()!;
+        Assert.Equal("DAILY QUESTS", heading.Text);
 
         run.Services.Language.Change(run.Engine.Localiser, Languages.Vietnamese);
 
-        Assert.Equal("CHIẾN DỊCH", heading.Text);
+        Assert.Equal("NHIỆM VỤ HẰNG NGÀY", heading.Text);
         Assert.Equal(Languages.Vietnamese, new SettingsStore(run.SettingsPath).GetString(LanguageSetting.SettingsKey));
         Assert.Null(run.StoredRecord);
     }

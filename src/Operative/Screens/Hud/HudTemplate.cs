@@ -54,7 +54,7 @@ public static class HudTemplate
             NavBarController = menus.NavBar,
             SquadUI = menus.Squad,
             CampaignUI = menus.Campaign,
-            BtnLevelSelectContainer = menus.LevelList,
+            CampaignDetailUI = menus.StageList,
             ShopUI = menus.Shop,
             TxtMoney = menus.TxtMoney,
             SpnImgMoney = menus.SpnImgMoney,

@@ -10,7 +10,7 @@ public sealed record MainMenuParts(
     NavBarController NavBar,
     SquadUI Squad,
     CampaignUI Campaign,
-    SceneObject LevelList,
+    CampaignDetailUI StageList,
     ShopUI Shop,
     UiText TxtMoney,
     SkeletonAnimation SpnImgMoney,

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Operative.Art;
+using Operative.Boot;
 using Operative.Platform.Rendering;
 using Operative.Platform.Scenes;
 using Operative.Platform.Skeleton;
@@ -17,9 +18,7 @@ public static class MainMenuTemplate
     public const float TopBarHeight = 170f;
     public const float NavBarHeight = 210f;
     public const float TabWidth = 360f;
-    public const string LevelListName = "BtnLevelSelectContainer";
-
-    public static MainMenuParts Create(Sprite coin, Sprite medal)
+    public static MainMenuParts Create(GameplayResource resource)
     {
         var canvas = UiBuild.Canvas("MainMenu");
         UiBuild.Image(canvas, "Background", Palette.Night).Rect.Stretch();
@@ -35,7 +34,8 @@ public static class MainMenuTemplate
         var squad = Page<SquadUI>(tabs, "SquadUI", "NAV_SQUAD");
         squad.TxtRank = Line(squad.GameObject, "TxtRank", 0.72f, 64);
         squad.TxtStats = Line(squad.GameObject, "TxtStats", 0.5f, 52);
-        var campaign = CampaignPage(tabs, medal);
+        var (campaignPage, campaignAnim) = PageNode(tabs, "CampaignUI");
+        var (campaign, stageList) = CampaignTemplate.Create(campaignPage, campaignAnim, resource);
         var shop = Page<ShopUI>(tabs, "ShopUI", "NAV_SHOP");
         shop.TxtBalance = Line(shop.GameObject, "TxtBalance", 0.66f, 56);
 
@@ -44,23 +44,30 @@ public static class MainMenuTemplate
         UiBuild.Image(top, "Back", Palette.Slate).Rect.Stretch();
         var name = Labels.Create(top, "Title", "TITLE_NAME", 56, Palette.Paper, TextAlign.Left, bold: true);
         name.Rect.Place(new Vector2(0f, 0.5f), new Vector2(440, 90), new Vector2(44, 0));
-        var (text, coinIcon, breath, plus) = MoneyCounter.Create(top, coin);
+        var (text, coinIcon, breath, plus) = MoneyCounter.Create(top, resource.SrMoney);
 
         var bar = NavBar(canvas, [squad, campaign, shop]);
         squad.GameObject.SetActive(false);
         shop.GameObject.SetActive(false);
-        return new MainMenuParts(canvas, bar, squad, campaign, campaign.GameObject.Find(LevelListName)!, shop, text, coinIcon, breath, plus);
+        return new MainMenuParts(canvas, bar, squad, campaign, stageList, shop, text, coinIcon, breath, plus);
     }
 
     private static T Page<T>(SceneObject tabs, string name, string titleKey) where T : PanelUI, new()
     {
-        var (page, rect) = UiBuild.Node(tabs, name);
-        rect.Stretch();
+        var (page, anim) = PageNode(tabs, name);
         var heading = Labels.Create(page, "TxtTitle", titleKey, 84, Palette.Paper, bold: true);
         heading.Rect.Place(new Vector2(0.5f, 0.93f), new Vector2(960, 120));
+        return page.AddComponent(new T { Anim = anim });
+    }
+
+    // a page of the tabs area that slides in and out with its tab
+    private static (SceneObject Page, Animator Anim) PageNode(SceneObject tabs, string name)
+    {
+        var (page, rect) = UiBuild.Node(tabs, name);
+        rect.Stretch();
         var anim = TabSlideLook.PageAnimator(page);
         page.AddComponent(new TabSlideLook { Anim = anim, Page = rect });
-        return page.AddComponent(new T { Anim = anim });
+        return (page, anim);
     }
 
     private static UiText Line(SceneObject page, string name, float height, float size)
@@ -68,39 +75,6 @@ public static class MainMenuTemplate
         var text = UiBuild.Text(page, name, "", size, Palette.Paper, bold: true);
         text.Rect.Place(new Vector2(0.5f, height), new Vector2(960, 260));
         return text;
-    }
-
-    private static CampaignUI CampaignPage(SceneObject tabs, Sprite medal)
-    {
-        var page = Page<CampaignUI>(tabs, "CampaignUI", "NAV_CAMPAIGN");
-        var card = UiBuild.Image(page.GameObject, "RankCard", Palette.Slate, cornerRadius: 36);
-        card.Rect.Place(new Vector2(0.5f, 0.8f), new Vector2(960, 170));
-        card.RaycastTarget = false;
-        var icon = new SceneObject("AnimIconRank");
-        card.GameObject.AddChild(icon);
-        page.AnimIconRank = icon.AddComponent(new UiSprite { Sprite = medal, RaycastTarget = false });
-        page.AnimIconRank.Rect.Place(new Vector2(0f, 0.5f), new Vector2(120, 120), new Vector2(40, 0));
-        page.TxtRank = UiBuild.Text(card.GameObject, "TxtRank", "", 46, Palette.Paper, TextAlign.Left, bold: true);
-        page.TxtRank.Rect.Place(new Vector2(0f, 0.5f), new Vector2(600, 70), new Vector2(190, 30));
-        page.TxtMedal = UiBuild.Text(card.GameObject, "TxtMedal", "", 44, Palette.Accent, TextAlign.Left, bold: true);
-        page.TxtMedal.Rect.Place(new Vector2(0f, 0.5f), new Vector2(600, 60), new Vector2(190, -36));
-
-        var effect = UiBuild.Node(page.GameObject, "GOEffectUnlockChapter").Obj;
-        effect.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0.66f), Vector2.Zero);
-        var glow = UiBuild.Image(effect, "Glow", Palette.Accent);
-        glow.RaycastTarget = false;
-        glow.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(200, 60));
-        effect.SetActive(false);
-        page.TxtChapter = UiBuild.Text(page.GameObject, "TxtChapter", "", 60, Palette.Steel, bold: true);
-        page.TxtChapter.Rect.Place(new Vector2(0.5f, 0.66f), new Vector2(960, 90));
-        page.SkeChapter = page.TxtChapter.GameObject.AddComponent(new SkeletonAnimation(ChapterUnlockLook.Data) { UnscaledTime = true });
-        page.GOEffectUnlockChapter = effect;
-        page.GameObject.AddComponent(new ChapterUnlockLook { Title = page.SkeChapter, TitleText = page.TxtChapter, Effect = effect, Glow = glow });
-        var (list, listRect) = UiBuild.Node(page.GameObject, LevelListName);
-        listRect.Place(new Vector2(0.5f, 0.6f), new Vector2(960, 900));
-        listRect.Pivot = new Vector2(0.5f, 1f);
-        list.AddComponent(new GridLayout { Columns = 3, CellSize = new Vector2(290, 150), Spacing = new Vector2(40, 40) });
-        return page;
     }
 
     private static NavBarController NavBar(SceneObject canvas, PanelUI[] pages)

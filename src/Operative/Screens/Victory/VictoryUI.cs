@@ -93,7 +93,7 @@ public sealed class VictoryUI : PanelUI
         var chapter = gpc.CurrentIndex;
         var stage = gpc.CurrentStagePlay;
         var mode = level.CurrentDifficultMode;
-        var ranks = RankTable(record);
+        var ranks = RankProgress.RankTable(record);
         var reward = VictoryReward.Work(record, ranks, chapter, stage, mode, shows);
         starcount = reward.StarCount;
         starCharBonus = reward.Medals;
@@ -106,7 +106,7 @@ public sealed class VictoryUI : PanelUI
         // the whole win is on disk before the player can quit or anything can fail on this screen
         dm.Save();
 
-        ShowRank(record, ranks);
+        ShowRank(record);
         TxtMoneyEarn.Text = "0";
         foreach (var star in StarAnimations)
         {
@@ -123,27 +123,18 @@ public sealed class VictoryUI : PanelUI
     }
 
     // medals after the win against the next rank's need; at the top rank, the last rank's, never past a full bar
-    private void ShowRank(PlayerData record, IReadOnlyList<CharacterRankBaseData> ranks)
+    private void ShowRank(PlayerData record)
     {
-        var character = record.Characters[record.CurrentCharacterSelect];
-        var rank = RankLabels.Clamp(character.RankLevel);
-        var next = ranks.Count == 0 ? 0 : Math.Min(rank, ranks.Count - 1);
-        var need = ranks.Count == 0 ? 0 : ranks[next].MedalUnlock;
+        var progress = RankProgress.Of(record);
         if (SrRankMedal.Count > 0)
         {
-            ImgRank1.Sprite = SrRankMedal[Math.Min(rank - 1, SrRankMedal.Count - 1)];
-            ImgRank2.Sprite = SrRankMedal[Math.Min(next, SrRankMedal.Count - 1)];
+            ImgRank1.Sprite = SrRankMedal[Math.Min(progress.Rank - 1, SrRankMedal.Count - 1)];
+            ImgRank2.Sprite = SrRankMedal[Math.Min(progress.NextRank - 1, SrRankMedal.Count - 1)];
         }
-        TxtRankName1.Text = RankLabels.Name(rank);
-        TxtRankName2.Text = RankLabels.Name(next + 1);
-        ProgressRank = need > 0 ? character.Medals / (float)need : 1f;
-        TxtExp.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", character.Medals, need);
-    }
-
-    private static IReadOnlyList<CharacterRankBaseData> RankTable(PlayerData record)
-    {
-        var tables = GameplayResource.LiveOrCompiledCharacterBases();
-        return record.CurrentCharacterSelect < tables.Count ? tables[record.CurrentCharacterSelect].RankData : [];
+        TxtRankName1.Text = RankLabels.Name(progress.Rank);
+        TxtRankName2.Text = RankLabels.Name(progress.NextRank);
+        ProgressRank = progress.Fill;
+        TxtExp.Text = progress.Text;
     }
 
     private void AdvanceQuests(Play.MedalGameplay medals)
