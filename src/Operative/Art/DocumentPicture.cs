@@ -1,0 +1,27 @@
+using System.Numerics;
+using Operative.Platform.Rendering;
+using Operative.Platform.Ui;
+
+namespace Operative.Art;
+
+/// <summary>The stage's secret document on the mode choice: a manila folder with a typed sheet showing at its top.</summary>
+public static class DocumentPicture
+{
+    private static readonly Color Manila = Color.FromHex("#D9A441");
+    private static readonly Color ManilaDark = Color.FromHex("#9C6B1C");
+
+    public static Sprite Create() => new("SrDocument", new Vector2(100, 84),
+    [
+        Box(Palette.Shadow, -0.44f, -0.5f, 0.5f, 0.26f),
+        Box(ManilaDark, -0.5f, -0.44f, 0.44f, 0.32f),
+        Box(ManilaDark, -0.5f, 0.28f, -0.08f, 0.42f),
+        Box(Palette.Paper, -0.38f, -0.2f, 0.34f, 0.5f),
+        Box(Palette.Steel, -0.28f, 0.3f, 0.22f, 0.36f),
+        Box(Palette.Steel, -0.28f, 0.16f, 0.1f, 0.22f),
+        Box(Manila, -0.5f, -0.44f, 0.44f, 0.14f),
+        Box(Palette.Alert, -0.12f, -0.24f, 0.06f, -0.06f),
+    ]);
+
+    private static SpritePart Box(Color color, float x0, float y0, float x1, float y1) =>
+        new(color, new Vector2((x0 + x1) / 2, (y0 + y1) / 2), [new(x0, y0), new(x1, y0), new(x1, y1), new(x0, y1)]);
+}
