@@ -30,27 +30,19 @@ public static class ModeSelectTemplate
     /// <summary>The panel; <paramref name="padlock"/> marks the play button of a locked mode.</summary>
     public static SceneObject Create(Sprite padlock)
     {
-        var canvas = UiBuild.Canvas(nameof(ModeSelectController), SortOrder);
-        var group = canvas.AddComponent<UiGroup>();
-        UiBuild.Image(canvas, "Shade", Palette.Night with { A = 225 }).Rect.Stretch();
-        var window = UiBuild.Image(canvas, "Window", Palette.Slate, cornerRadius: 48);
-        window.Rect.Place(new Vector2(0.5f, 0.5f), WindowSize);
-        window.RaycastTarget = false;
-        var body = window.GameObject;
+        var (canvas, body, anim) = PanelWindow.Create(nameof(ModeSelectController), SortOrder, WindowSize);
 
         var title = UiBuild.Text(body, nameof(ModeSelectController.TxtStageName), "", 96, Palette.Paper, bold: true);
-        FromTop(title.Rect, new Vector2(900, 120), 50);
+        title.Rect.PlaceFromTop(new Vector2(900, 120), 50);
         var subtitle = Labels.Create(body, "TxtTitle", "MODE_TITLE", 44, Palette.Steel, bold: true);
-        FromTop(subtitle.Rect, new Vector2(900, 60), 175);
+        subtitle.Rect.PlaceFromTop(new Vector2(900, 60), 175);
 
         var cards = Enumerable.Range(0, ModeKeys.Length).Select(mode => Card(body, mode, padlock)).ToArray();
         var document = Document(cards[0].DocumentAnchor.GameObject);
 
         var back = Buttons.Create(body, nameof(ModeSelectController.BtnBack), "MODE_BACK", Vector2.Zero, BackSize);
-        FromTop(back.GameObject.GetComponent<UiRect>()!, BackSize, FirstCardTop + CardStep * ModeKeys.Length + 40);
+        back.GameObject.GetComponent<UiRect>()!.PlaceFromTop(BackSize, FirstCardTop + CardStep * ModeKeys.Length + 40);
 
-        var anim = PanelUI.PopAnimator(canvas);
-        canvas.AddComponent(new PanelPopLook { Anim = anim, Group = group, Window = body });
         canvas.AddComponent(new ModeSelectController
         {
             Anim = anim,
@@ -84,7 +76,7 @@ public static class ModeSelectTemplate
     private static CardParts Card(SceneObject body, int mode, Sprite padlock)
     {
         var (card, cardRect) = UiBuild.Node(body, "Card" + (LevelDifficultMode)mode);
-        FromTop(cardRect, CardSize, FirstCardTop + CardStep * mode);
+        cardRect.PlaceFromTop(CardSize, FirstCardTop + CardStep * mode);
         var unlock = Face(card, "GOUnlock", Palette.SlateLight, ModeColours.Of(mode));
         var locked = Face(card, "GOLock", Palette.Night, ModeColours.Locked);
 
@@ -145,7 +137,4 @@ public static class ModeSelectTemplate
         mark.AddComponent(new UiSprite { Sprite = DocumentPicture.Create(), RaycastTarget = false }).Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(100, 84));
         return mark;
     }
-
-    // placed by its top edge, so the window reads from the top down
-    private static void FromTop(UiRect rect, Vector2 size, float top) => rect.Place(new Vector2(0.5f, 1f), size, new Vector2(0, -top));
 }
