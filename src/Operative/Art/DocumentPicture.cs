@@ -12,16 +12,13 @@ public static class DocumentPicture
 
     public static Sprite Create() => new("SrDocument", new Vector2(100, 84),
     [
-        Box(Palette.Shadow, -0.44f, -0.5f, 0.5f, 0.26f),
-        Box(ManilaDark, -0.5f, -0.44f, 0.44f, 0.32f),
-        Box(ManilaDark, -0.5f, 0.28f, -0.08f, 0.42f),
-        Box(Palette.Paper, -0.38f, -0.2f, 0.34f, 0.5f),
-        Box(Palette.Steel, -0.28f, 0.3f, 0.22f, 0.36f),
-        Box(Palette.Steel, -0.28f, 0.16f, 0.1f, 0.22f),
-        Box(Manila, -0.5f, -0.44f, 0.44f, 0.14f),
-        Box(Palette.Alert, -0.12f, -0.24f, 0.06f, -0.06f),
+        SpritePart.Box(Palette.Shadow, -0.44f, -0.5f, 0.5f, 0.26f),
+        SpritePart.Box(ManilaDark, -0.5f, -0.44f, 0.44f, 0.32f),
+        SpritePart.Box(ManilaDark, -0.5f, 0.28f, -0.08f, 0.42f),
+        SpritePart.Box(Palette.Paper, -0.38f, -0.2f, 0.34f, 0.5f),
+        SpritePart.Box(Palette.Steel, -0.28f, 0.3f, 0.22f, 0.36f),
+        SpritePart.Box(Palette.Steel, -0.28f, 0.16f, 0.1f, 0.22f),
+        SpritePart.Box(Manila, -0.5f, -0.44f, 0.44f, 0.14f),
+        SpritePart.Box(Palette.Alert, -0.12f, -0.24f, 0.06f, -0.06f),
     ]);
-
-    private static SpritePart Box(Color color, float x0, float y0, float x1, float y1) =>
-        new(color, new Vector2((x0 + x1) / 2, (y0 + y1) / 2), [new(x0, y0), new(x1, y0), new(x1, y1), new(x0, y1)]);
 }

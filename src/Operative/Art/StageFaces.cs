@@ -31,8 +31,7 @@ public static class StageFaces
     {
         var grey = ModeColours.Locked;
         // the shackle: a U band over the body, drawn as three quads
-        SpritePart Band(float x0, float y0, float x1, float y1) =>
-            new(Palette.Paper, new Vector2((x0 + x1) / 2, (y0 + y1) / 2), [new(x0, y0), new(x1, y0), new(x1, y1), new(x0, y1)]);
+        SpritePart Band(float x0, float y0, float x1, float y1) => SpritePart.Box(Palette.Paper, x0, y0, x1, y1);
         return new Sprite("SrBtnStageLocked", new Vector2(120, 120),
         [
             Disc(Color.Lerp(grey, Color.Black, 0.35f), 0.5f),

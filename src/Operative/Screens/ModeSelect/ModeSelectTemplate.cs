@@ -90,8 +90,9 @@ public static class ModeSelectTemplate
         var medals = UiBuild.Text(plate.GameObject, nameof(ModeSelectController.TxtMedals), "", 50, ModeColours.Locked, bold: true);
         medals.Rect.Stretch();
 
-        var name = Labels.Create(card, "TxtMode", ModeKeys[mode], 64, Palette.Paper, TextAlign.Left, bold: true);
-        name.Rect.Place(new Vector2(0f, 0.5f), new Vector2(340, 90), new Vector2(264, 90));
+        var name = Labels.Create(card, "TxtMode", ModeKeys[mode], 60, Palette.Paper, TextAlign.Left, bold: true);
+        // wide enough for the longest name in any language, short of the document mark
+        name.Rect.Place(new Vector2(0f, 0.5f), new Vector2(500, 80), new Vector2(264, 100));
 
         var rewardBox = UiBuild.Image(card, nameof(ModeSelectController.CGRewards), Palette.Slate, cornerRadius: 24);
         rewardBox.Rect.Place(new Vector2(0f, 0.5f), new Vector2(330, 120), new Vector2(264, -55));
@@ -108,7 +109,8 @@ public static class ModeSelectTemplate
         play.GameObject.GetComponent<UiRect>()!.Stretch();
         var lockIcon = new SceneObject(nameof(ModeSelectController.GOLockIcon));
         play.GameObject.AddChild(lockIcon);
-        lockIcon.AddComponent(new UiSprite { Sprite = padlock, RaycastTarget = false }).Rect.Place(new Vector2(0f, 0.5f), new Vector2(64, 64), new Vector2(14, 0));
+        // a tag on the corner, clear of the caption
+        lockIcon.AddComponent(new UiSprite { Sprite = padlock, RaycastTarget = false }).Rect.Place(new Vector2(0f, 1f), new Vector2(64, 64), new Vector2(-20, 20));
 
         // where the document mark sits when this mode finds the document: the card's top right corner
         var (anchor, anchorRect) = UiBuild.Node(card, "Document" + (LevelDifficultMode)mode);
