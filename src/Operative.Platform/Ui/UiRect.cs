@@ -37,6 +37,9 @@ public sealed class UiRect : Component
         return this;
     }
 
+    /// <summary>Hangs from the middle of the parent's top edge by its own top edge, <paramref name="top"/> below it, so a window reads from the top down.</summary>
+    public UiRect PlaceFromTop(Vector2 size, float top, float across = 0) => Place(new Vector2(0.5f, 1f), size, new Vector2(across, -top));
+
     /// <summary>The rectangle on the canvas, scale included.</summary>
     public Rect CanvasRect
     {

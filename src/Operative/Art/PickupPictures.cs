@@ -30,20 +30,6 @@ public static class PickupPictures
         Star(GoldLight, StarCentre + new Vector2(-0.04f, 0.04f), 0.16f),
     ]);
 
-    /// <summary>A document: a sheet with a folded corner, typed lines and a red stamp.</summary>
-    public static Sprite Document() => new("SrDocument", new Vector2(96, 96),
-    [
-        Quad(Palette.Shadow, new(-0.3f, -0.44f), new(0.38f, -0.44f), new(0.38f, 0.4f), new(-0.3f, 0.4f)),
-        new SpritePart(Palette.Paper, new Vector2(0, 0), [new(-0.34f, -0.4f), new(0.34f, -0.4f), new(0.34f, 0.26f), new(0.2f, 0.44f), new(-0.34f, 0.44f)]),
-        Quad(Palette.Steel, new(0.2f, 0.26f), new(0.34f, 0.26f), new(0.2f, 0.44f), new(0.2f, 0.44f)),
-        Quad(Palette.Steel, new(-0.24f, 0.22f), new(0.12f, 0.22f), new(0.12f, 0.28f), new(-0.24f, 0.28f)),
-        Quad(Palette.Steel, new(-0.24f, 0.08f), new(0.24f, 0.08f), new(0.24f, 0.14f), new(-0.24f, 0.14f)),
-        Quad(Palette.Steel, new(-0.24f, -0.06f), new(0.24f, -0.06f), new(0.24f, 0f), new(-0.24f, 0f)),
-        Disc(Palette.Alert, new Vector2(0.12f, -0.24f), 0.11f),
-    ]);
-
-    internal static SpritePart Quad(Color color, Vector2 a, Vector2 b, Vector2 c, Vector2 d) => new(color, (a + b + c + d) / 4, [a, b, c, d]);
-
     // a star's points reach higher than its lower tips reach down: lowered so it sits in the middle of its box
     private static readonly Vector2 StarCentre = new(0, -0.05f);
 

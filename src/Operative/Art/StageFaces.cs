@@ -24,14 +24,14 @@ public static class StageFaces
     [
         Disc(Color.Lerp(colour, Color.Black, 0.35f), 0.5f),
         Disc(colour, 0.44f),
-        PickupPictures.Star(Palette.Paper, new Vector2(0, -0.02f), 0.3f),
+        new SpritePart(Palette.Paper, Vector2.Zero, StarRim(0.3f, 0.13f)),
     ]);
 
     private static Sprite Padlock()
     {
         var grey = ModeColours.Locked;
-        // the shackle: a U band over the body, drawn as three bands
-        SpritePart Band(float x0, float y0, float x1, float y1) => PickupPictures.Quad(Palette.Paper, new(x0, y0), new(x1, y0), new(x1, y1), new(x0, y1));
+        // the shackle: a U band over the body, drawn as three quads
+        SpritePart Band(float x0, float y0, float x1, float y1) => SpritePart.Box(Palette.Paper, x0, y0, x1, y1);
         return new Sprite("SrBtnStageLocked", new Vector2(120, 120),
         [
             Disc(Color.Lerp(grey, Color.Black, 0.35f), 0.5f),
@@ -43,5 +43,26 @@ public static class StageFaces
         ]);
     }
 
-    private static SpritePart Disc(Color colour, float radius) => PickupPictures.Disc(colour, Vector2.Zero, radius);
+    private static SpritePart Disc(Color colour, float radius)
+    {
+        const int sides = 32;
+        var rim = new Vector2[sides];
+        for (var i = 0; i < sides; i++)
+        {
+            var angle = MathF.Tau * i / sides;
+            rim[i] = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
+        }
+        return new SpritePart(colour, Vector2.Zero, rim);
+    }
+
+    private static Vector2[] StarRim(float outer, float inner)
+    {
+        var rim = new Vector2[10];
+        for (var i = 0; i < 10; i++)
+        {
+            var angle = MathF.PI / 2 + MathF.PI * i / 5;
+            rim[i] = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (i % 2 == 0 ? outer : inner);
+        }
+        return rim;
+    }
 }

@@ -20,5 +20,5 @@ public sealed partial class GameplayResource
     public Sprite SrMedal { get; } = PickupPictures.Medal();
 
     /// <summary>A document, as the stage list and the mode choice mark one still to find.</summary>
-    public Sprite SrDocument { get; } = PickupPictures.Document();
+    public Sprite SrDocument { get; } = DocumentPicture.Create();
 }

@@ -1,4 +1,5 @@
 using Operative.Actors;
+using Operative.Art;
 using Operative.Data;
 using Operative.Play;
 using Operative.Platform.CameraRig;
@@ -27,11 +28,11 @@ public static class GameplayScene
         engine.Add(AdsManager.Create(services));
         var menus = MainMenuTemplate.Create(resource);
         engine.Add(menus.Root);
-        AddPlayField(engine, menus);
+        AddPlayField(engine, menus, resource);
     }
 
     /// <summary>The camera rig with its fly-overs, the guard holder, the path preview, the mode choice, the HUD, its overlays and the gameplay controller.</summary>
-    private static void AddPlayField(Engine engine, MainMenuParts menus)
+    private static void AddPlayField(Engine engine, MainMenuParts menus, GameplayResource resource)
     {
         var camera = new SceneObject("MainCamera");
         // half the view's height in world units: a good part of a level in sight, a guard still readable
@@ -40,7 +41,7 @@ public static class GameplayScene
         engine.Add(camera);
         var enemies = engine.Add(new SceneObject("EnemiesHolder"));
         var pathRenderer = engine.Add(PathRenderer.Create()).GetComponent<PathRenderer>()!;
-        var modeSelect = engine.Add(ModeSelectController.Create()).GetComponent<ModeSelectController>()!;
+        var modeSelect = engine.Add(ModeSelectTemplate.Create(resource.SrBtnStage[StageFaces.Locked], resource.SrDocument)).GetComponent<ModeSelectController>()!;
         var hud = engine.Add(HudTemplate.Create(menus, modeSelect)).GetComponent<UIController>()!;
         UIController.AddCaseWidgets(engine, hud);
         // after the camera, so the highlight follows its world point once the camera has moved in a frame

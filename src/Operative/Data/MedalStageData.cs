@@ -8,4 +8,12 @@ public sealed class MedalStageData
     public int Hard;
 
     public int MedalCounts => Easy + Normal + Hard;
+
+    /// <summary>Medals won in one mode; any value past Normal reads the Hard column.</summary>
+    public int Of(LevelDifficultMode mode) => mode switch
+    {
+        LevelDifficultMode.Easy => Easy,
+        LevelDifficultMode.Normal => Normal,
+        _ => Hard,
+    };
 }

@@ -69,12 +69,7 @@ public sealed class PlayerData
 
     /// <summary>Medals of one mode in a chapter; any value past Normal counts the Hard column.</summary>
     public int GetTotalMedalInChapterByType(int chapter, LevelDifficultMode type) =>
-        ChapterMedals[chapter].StageMedals.Sum(stage => type switch
-        {
-            LevelDifficultMode.Easy => stage.Easy,
-            LevelDifficultMode.Normal => stage.Normal,
-            _ => stage.Hard,
-        });
+        ChapterMedals[chapter].StageMedals.Sum(stage => stage.Of(type));
 
     public QuestPlayerData? GetQuestByID(string id) => Quests.FirstOrDefault(quest => string.Equals(quest.ID, id, StringComparison.Ordinal));
 

@@ -11,7 +11,7 @@ public sealed class ModeSelectTests
     private static UiImage Face(UIButton button) => button.GameObject.GetComponent<UiImage>()!;
 
     [Fact]
-    public void Backing_out_cancels_the_pending_start_so_only_the_next_chosen_stage_starts()
+    public void Backing_out_cancels_the_pending_start_at_once_so_a_stage_opened_during_the_pop_down_is_the_one_that_starts()
     {
         using var run = new PlayRun();
         var panel = run.Gameplay.ModeSelectController!;
@@ -21,16 +21,34 @@ public sealed class ModeSelectTests
         Assert.Equal("STAGE 1-1", panel.TxtStageName.Text);
 
         run.Click(Face(panel.BtnBack));
+        run.Gameplay.StartAtLevel(1);
         run.StepSeconds(ModeSelectController.PopdownSeconds + 0.05f);
-        Assert.False(panel.GameObject.ActiveSelf);
-        Assert.Null(run.Gameplay.CurrentLevelPlaying);
+        Assert.True(panel.GameObject.ActiveSelf);
+        Assert.Equal("STAGE 1-2", panel.TxtStageName.Text);
 
-        run.ChooseStage(1, LevelDifficultMode.Easy);
-        run.Step(10);
+        run.Click(Face(panel.BtnEasy));
+        run.StepUntil(() => run.Gameplay.CurrentLevelPlaying != null, "the second stage to start");
         Assert.Equal(1, run.Gameplay.CurrentStagePlay);
         Assert.Single(run.Engine.FindObjectsOfType<LevelController>());
         Assert.False(panel.GameObject.ActiveSelf);
         Assert.False(run.Gameplay.GOMainMenu!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_mode_tapped_while_the_panel_pops_down_after_back_starts_nothing()
+    {
+        using var run = new PlayRun();
+        var panel = run.Gameplay.ModeSelectController!;
+        run.Gameplay.StartAtLevel(0);
+        run.Step();
+
+        run.Click(Face(panel.BtnBack));
+        run.Click(Face(panel.BtnEasy));
+        run.StepSeconds(ModeSelectController.PopdownSeconds + 0.05f);
+
+        Assert.False(panel.GameObject.ActiveSelf);
+        Assert.Null(run.Gameplay.CurrentLevelPlaying);
+        Assert.DoesNotContain(run.Analytics.Events, e => e.Name == GameplayController.StartPlayEvent);
     }
 
     [Fact]

@@ -22,7 +22,6 @@ namespace Operative.Screens;
 public sealed class CampaignUI : PanelUI
 {
     public const string UnlockAnimation = "unlock";
-    public const string BreathState = "Breath";
     public const float PageHideSeconds = 0.25f;
     /// <summary>The arrows' look at either end: faded, and they take no click.</summary>
     public const float DimmedAlpha = 0.2f;
@@ -178,7 +177,7 @@ public sealed class CampaignUI : PanelUI
         TxtRank.Text = $"{RankLabels.Level(progress.Rank)}  <color=#F2B134>{RankLabels.Name(progress.Rank)}</color>";
         TxtExp.Text = progress.Text;
         PrgExp.FillAmount = progress.Fill;
-        if (progress.CanRankUp) AnimIconRank.Play(BreathState);
+        if (progress.CanRankUp) AnimIconRank.Play(BreathLook.BreathState);
         else AnimIconRank.ResetToDefault();
     }
 

@@ -1,58 +1,48 @@
 using System.Collections;
-using System.Numerics;
 using Operative.Art;
 using Operative.Data;
-using Operative.Play;
 using Operative.Platform.Scenes;
+using Operative.Platform.Skeleton;
 using Operative.Platform.Ui;
 using Operative.Services;
 
 namespace Operative.Screens;
 
 /// <summary>
-/// The mode choice before a stage: three mode buttons and a back button. The stage start fills it, waits on
+/// The mode choice before a stage. Each mode shows whether it is open, its medals, whether its clear reward was
+/// claimed and whether its win finds the stage's document. The stage start fills it, waits on
 /// <see cref="WaitingRespond"/> and builds the level in the chosen mode; backing out cancels that start.
+/// Per-mode arrays are indexed by <see cref="LevelDifficultMode"/>.
 /// </summary>
 public sealed class ModeSelectController : PanelUI
 {
-    public UIButton BtnEasy { get; private init; } = null!;
-    public UIButton BtnNormal { get; private init; } = null!;
-    public UIButton BtnHard { get; private init; } = null!;
-    public UIButton BtnBack { get; private init; } = null!;
-    public UiText TxtStageName { get; private init; } = null!;
+    public const int MedalsPerMode = 4;
+    public const float ClaimedAlpha = 0.5f;
+
+    public UIButton BtnEasy = null!;
+    public UIButton BtnNormal = null!;
+    public UIButton BtnHard = null!;
+    public UIButton BtnBack = null!;
+    public UiText[] TxtMedals = [];
+    /// <summary>Where the document mark sits on each mode's card.</summary>
+    public UIButton[] Btns = [];
+    /// <summary>The play buttons, the same as <see cref="BtnEasy"/>, <see cref="BtnNormal"/>, <see cref="BtnHard"/>: their suspension is the lock.</summary>
+    public UIButton[] Btns2 = [];
+    public UiText TxtStageName = null!;
+    public SceneObject[] GOLock = [];
+    public SceneObject[] GOUnlock = [];
+    public SceneObject[] GOLockIcon = [];
+    public UiSprite[] ImgMedals = [];
+    public SceneObject TfDocument = null!;
+    public UiGroup[] CGRewards = [];
+    public UiText[] TxtRewards = [];
+    public UiText[] TxtPlays = [];
+    public Animator[] AnimBtnPlay = [];
 
     /// <summary>Set once the player has chosen a mode in the current wait.</summary>
     public bool doneclick { get; private set; }
 
     public LevelDifficultMode Mode { get; private set; }
-
-    /// <summary>The panel, hidden until a stage start shows it.</summary>
-    public static SceneObject Create()
-    {
-        var canvas = UiBuild.Canvas("ModeSelect", sortOrder: 10);
-        var group = canvas.AddComponent<UiGroup>();
-        UiBuild.Image(canvas, "Shade", Palette.Night with { A = 220 }).Rect.Stretch();
-        var (window, windowRect) = UiBuild.Node(canvas, "Window");
-        windowRect.Stretch();
-        var title = UiBuild.Text(window, "TxtStageName", "", 90, Palette.Paper, bold: true);
-        title.Rect.Place(new Vector2(0.5f, 0.72f), new Vector2(900, 140));
-        var anim = PopAnimator(canvas);
-        canvas.AddComponent(new PanelPopLook { Anim = anim, Group = group, Window = window });
-        canvas.AddComponent(new ModeSelectController
-        {
-            Anim = anim,
-            TxtStageName = title,
-            BtnEasy = Button(window, "BtnEasy", "MODE_EASY", 0.56f),
-            BtnNormal = Button(window, "BtnNormal", "MODE_NORMAL", 0.46f),
-            BtnHard = Button(window, "BtnHard", "MODE_HARD", 0.36f),
-            BtnBack = Button(window, "BtnBack", "MODE_BACK", 0.2f),
-        });
-        canvas.SetActive(false);
-        return canvas;
-    }
-
-    private static UIButton Button(SceneObject window, string name, string captionKey, float height) =>
-        Buttons.Create(window, name, captionKey, new Vector2(0.5f, height), new Vector2(560, 130));
 
     protected override void Start()
     {
@@ -63,30 +53,46 @@ public sealed class ModeSelectController : PanelUI
         BtnBack.SetUpEvent(OnBack);
     }
 
-    /// <summary>Shows the panel for a stage: modes above the stage's highest open one are locked.</summary>
+    /// <summary>
+    /// Shows the panel for a stage. Modes up to the stage's highest open one are open and those below it cleared;
+    /// a stage cleared in Hard has all three cleared.
+    /// </summary>
     public void SetupData(int chapter, int stage)
     {
         Open();
+        InitRefs();
+        var record = dm!.PlayerData;
+        var medals = record.ChapterMedals[chapter].StageMedals[stage];
+        var stages = record.ChapterStage[chapter];
+        var highest = (int)stages.HighestDifficultStages[stage];
+        var level = gpr!.PfLevels.ElementAtOrDefault(chapter)?.ElementAtOrDefault(stage);
         TxtStageName.Text = LabelText.Format("MODE_STAGE", chapter + 1, stage + 1);
-        var highest = HighestOpenMode(chapter, stage);
-        Lock(BtnEasy, false);
-        Lock(BtnNormal, (int)LevelDifficultMode.Normal > highest);
-        Lock(BtnHard, (int)LevelDifficultMode.Hard > highest);
-    }
 
-    private static void Lock(UIButton button, bool locked)
-    {
-        button.SuspendClick(locked);
-        if (locked) button.OnDisableButton();
-        else button.OnEnableButton();
-    }
+        if (level != null) TfDocument.SetParent(Btns[(int)level.ModeShowDoc].GameObject, keepWorldPlacement: false);
+        TfDocument.GetComponent<UiRect>()!.AnchoredPosition = default;
+        TfDocument.SetActive(level != null && !stages.DocumentGet[stage]);
 
-    private static int HighestOpenMode(int chapter, int stage)
-    {
-        var chapters = DataManager.Instance.PlayerData.ChapterStage;
-        if (chapter < 0 || chapter >= chapters.Count) return 0;
-        var modes = chapters[chapter].HighestDifficultStages;
-        return stage >= 0 && stage < modes.Count ? (int)modes[stage] : 0;
+        for (var i = 0; i < Btns2.Length; i++)
+        {
+            var locked = i > highest;
+            GOLock[i].SetActive(locked);
+            GOUnlock[i].SetActive(!locked);
+            GOLockIcon[i].SetActive(locked);
+            ImgMedals[i].Sprite = gpr.SrBtnStage[locked ? StageFaces.Locked : i];
+            Btns2[i].SuspendClick(locked);
+            if (locked) Btns2[i].OnDisableButton();
+            else Btns2[i].OnEnableButton();
+            TxtMedals[i].Text = LabelText.Format("MODE_MEDALS", locked ? 0 : medals.Of((LevelDifficultMode)i), MedalsPerMode);
+            TxtMedals[i].Color = locked ? ModeColours.Locked : ModeColours.Of(i);
+
+            AnimBtnPlay[i].ResetToDefault();
+            var cleared = i < highest;
+            CGRewards[i].Alpha = cleared ? ClaimedAlpha : 1f;
+            TxtRewards[i].Text = LabelText.Get(cleared ? "MODE_CLAIMED" : "MODE_CLEAR_REWARD");
+            TxtRewards[i].Color = cleared ? ModeColours.Claimed : ModeColours.ClearReward;
+            TxtPlays[i].Text = LabelText.Get(cleared ? "MODE_REPLAY" : "MODE_GO");
+            if (!cleared && Btns2[i].Enable) AnimBtnPlay[i].Play(BreathLook.BreathState);
+        }
     }
 
     /// <summary>Ends on the first frame after a mode is chosen, handing the mode over first. A tap before the wait does not count.</summary>
@@ -101,17 +107,24 @@ public sealed class ModeSelectController : PanelUI
     public void ChooseNormal() => Choose(LevelDifficultMode.Normal);
     public void ChooseHard() => Choose(LevelDifficultMode.Hard);
 
+    // a panel on its way out takes no choice
     private void Choose(LevelDifficultMode mode)
     {
+        if (IsClosing) return;
         doneclick = true;
         Mode = mode;
     }
 
-    /// <summary>Closes the panel and, after its pop-down, cancels the pending stage start.</summary>
+    /// <summary>
+    /// Cancels the pending stage start at once, so a mode tapped during the pop-down starts nothing and a stage
+    /// opened in it is not cancelled in turn, then closes the panel.
+    /// </summary>
     public void OnBack()
     {
+        if (IsClosing) return;
+        InitRefs();
+        gpc?.CancelSelectLevel();
         OnClose();
-        Engine.Delays.Call(PopdownSeconds, () => GameplayController.InstanceOrNull?.StopAllRoutines());
     }
 
     public override bool OnEscape()

@@ -24,18 +24,12 @@ public static class PauseTemplate
 
     public static SceneObject Create()
     {
-        var canvas = UiBuild.Canvas(nameof(PauseUI), SortOrder);
-        var group = canvas.AddComponent<UiGroup>();
-        UiBuild.Image(canvas, "Shade", Palette.Night with { A = 210 }).Rect.Stretch();
-        var window = UiBuild.Image(canvas, "Window", Palette.Slate, cornerRadius: 48);
-        window.Rect.Place(new Vector2(0.5f, 0.5f), WindowSize);
-        window.RaycastTarget = false;
-        var body = window.GameObject;
+        var (canvas, body, anim) = PanelWindow.Create(nameof(PauseUI), SortOrder, WindowSize);
 
         var title = Labels.Create(body, "TxtTitle", "PAUSE_TITLE", 96, Palette.Paper, bold: true);
-        FromTop(title.Rect, new Vector2(760, 120), 60);
+        title.Rect.PlaceFromTop(new Vector2(760, 120), 60);
         var rule = UiBuild.Image(body, "Rule", Palette.Accent, cornerRadius: 4);
-        FromTop(rule.Rect, new Vector2(120, 8), 200);
+        rule.Rect.PlaceFromTop(new Vector2(120, 8), 200);
         rule.RaycastTarget = false;
 
         var (sfx, sfxTick) = Switch(body, nameof(PauseUI.BtnSFX), "PAUSE_SFX", 260);
@@ -43,17 +37,15 @@ public static class PauseTemplate
         var (vibration, vibrationTick) = Switch(body, nameof(PauseUI.BtnVibration), "PAUSE_VIBRATION", 540);
 
         var resume = Buttons.Create(body, nameof(PauseUI.BtnContinue), "PAUSE_CONTINUE", Vector2.Zero, WideButtonSize, face: Palette.Accent, fontSize: 60);
-        FromTop(Rect(resume), WideButtonSize, 730);
+        Rect(resume).PlaceFromTop(WideButtonSize, 730);
         var restart = Buttons.Create(body, nameof(PauseUI.BtnRestart), "PAUSE_RESTART", Vector2.Zero, ButtonSize);
-        FromTop(Rect(restart), ButtonSize, 900, -195);
+        Rect(restart).PlaceFromTop(ButtonSize, 900, -195);
         var home = Buttons.Create(body, nameof(PauseUI.BtnHome), "PAUSE_HOME", Vector2.Zero, ButtonSize);
-        FromTop(Rect(home), ButtonSize, 900, 195);
+        Rect(home).PlaceFromTop(ButtonSize, 900, 195);
 
         var hint = Labels.Create(body, "TxtHint", "PAUSE_HINT", 40, Palette.Steel);
-        FromTop(hint.Rect, new Vector2(760, 60), 1045);
+        hint.Rect.PlaceFromTop(new Vector2(760, 60), 1045);
 
-        var anim = PanelUI.PopAnimator(canvas);
-        canvas.AddComponent(new PanelPopLook { Anim = anim, Group = group, Window = body });
         canvas.AddComponent(new PauseUI
         {
             Anim = anim,
@@ -92,7 +84,7 @@ public static class PauseTemplate
     private static (UIButton Button, SceneObject Tick) Switch(SceneObject body, string name, string labelKey, float top)
     {
         var face = UiBuild.Image(body, name, Palette.SlateLight, cornerRadius: 28);
-        FromTop(face.Rect, SwitchSize, top);
+        face.Rect.PlaceFromTop(SwitchSize, top);
         var label = Labels.Create(face.GameObject, "Label", labelKey, 54, Palette.Paper, TextAlign.Left, bold: true);
         label.Rect.Place(new Vector2(0f, 0.5f), new Vector2(560, 80), new Vector2(44, 0));
 
@@ -105,12 +97,6 @@ public static class PauseTemplate
 
         var button = face.GameObject.AddComponent(new UIButton { EnableColor = Palette.SlateLight, DisableColor = Palette.Slate });
         return (button, tick);
-    }
-
-    // placed by its top edge, so the window reads from the top down
-    private static void FromTop(UiRect rect, Vector2 size, float top, float across = 0f)
-    {
-        rect.Place(new Vector2(0.5f, 1f), size, new Vector2(across, -top));
     }
 
     private static UiRect Rect(UIButton button) => button.GameObject.GetComponent<UiRect>()!;

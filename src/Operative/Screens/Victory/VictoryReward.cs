@@ -54,16 +54,8 @@ public sealed record VictoryReward(int StarCount, int Medals, int Money, bool Fi
         record.MoneyUI = Money;
     }
 
-    private static int BestStars(PlayerData record, int chapter, int stage, LevelDifficultMode mode)
-    {
-        var medals = record.ChapterMedals[chapter].StageMedals[stage];
-        return mode switch
-        {
-            LevelDifficultMode.Easy => medals.Easy,
-            LevelDifficultMode.Normal => medals.Normal,
-            _ => medals.Hard,
-        };
-    }
+    private static int BestStars(PlayerData record, int chapter, int stage, LevelDifficultMode mode) =>
+        record.ChapterMedals[chapter].StageMedals[stage].Of(mode);
 
     private static void SetBest(MedalStageData medals, LevelDifficultMode mode, int stars)
     {
