@@ -64,6 +64,32 @@ internal sealed class ScriptedPlayer(PlayRun run)
         foreach (var guard in guards) KillByTaps(guard);
     }
 
+    /// <summary>The whole stage to its victory: each wave's guards down, its case opened if it has one, and out through the portal.</summary>
+    public void PlayToVictory()
+    {
+        var level = run.Level;
+        for (var wave = 0; wave < level.Waves.Count; wave++)
+        {
+            run.StepUntil(() => level.CurrentWave == wave && Gameplay.GameState == GameState.TargetAlive, $"wave {wave + 1}");
+            WaitForControl();
+            BlindGuards();
+            KillWave();
+            if (level.LevelType == LevelType.FindDocument) OpenCase();
+            LeaveThroughPortal();
+            run.StepUntil(() => Player.dead, "the exit through the portal");
+        }
+        run.StepUntil(() => Operative.Screens.UIController.Instance.VictoryUI is { GameObject.ActiveInHierarchy: true }, "the victory");
+    }
+
+    /// <summary>Walks to the case that dropped and stands by it until it has opened and the portal is placed.</summary>
+    public void OpenCase()
+    {
+        run.StepUntil(() => Gameplay.Case != null, "the case");
+        WaitForControl();
+        WalkUntil(Gameplay.CurrentCasePosition, () => Player.openingCase);
+        run.StepUntil(() => Gameplay.Portal != null, "the case to open");
+    }
+
     /// <summary>Taps the point (or the view's edge toward it) until <paramref name="done"/> holds.</summary>
     public void WalkUntil(Vector2 point, Func<bool> done) => TapUntil(() => point, done, retapWhile: () => !Player.moving);
 

@@ -21,20 +21,21 @@ public static class QuestItemTemplate
         card.RaycastTarget = false;
         var obj = card.GameObject;
 
-        var title = UiBuild.Text(obj, "TxtQuestname", "", 36, Palette.Paper, TextAlign.Left, bold: true);
-        title.Rect.Place(new Vector2(0f, 1f), new Vector2(600, 56), new Vector2(30, -16));
+        // the name over the whole card but the button; progress and reward share the row below it
+        var title = UiBuild.Text(obj, "TxtQuestname", "", 34, Palette.Paper, TextAlign.Left, bold: true);
+        title.Rect.Place(new Vector2(0f, 1f), new Vector2(730, 56), new Vector2(30, -14));
         var bar = UiBuild.Image(obj, "PrgBack", Palette.Night, cornerRadius: 11);
-        bar.Rect.Place(new Vector2(0f, 0f), new Vector2(440, 22), new Vector2(30, 30));
+        bar.Rect.Place(new Vector2(0f, 0f), new Vector2(340, 22), new Vector2(30, 30));
         var fill = UiBuild.Image(bar.GameObject, "Prg", Palette.Calm, cornerRadius: 11);
         fill.Rect.Stretch();
         fill.FillMethod = FillMethod.Horizontal;
         var qty = UiBuild.Text(obj, "TxtQty", "", 32, Palette.Steel, TextAlign.Left, bold: true);
-        qty.Rect.Place(new Vector2(0f, 0f), new Vector2(120, 50), new Vector2(490, 16));
+        qty.Rect.Place(new Vector2(0f, 0f), new Vector2(110, 50), new Vector2(386, 16));
 
         var moneyIcon = Icon(obj, "GOIconMoney", coin);
         var medalIcon = Icon(obj, "GOIconMedal", medal);
         var reward = UiBuild.Text(obj, "TxtReward", "", 40, Palette.Accent, TextAlign.Left, bold: true);
-        reward.Rect.Place(new Vector2(1f, 0.5f), new Vector2(130, 60), new Vector2(-230, 0));
+        reward.Rect.Place(new Vector2(0f, 0f), new Vector2(150, 56), new Vector2(580, 14));
 
         var claim = Buttons.Create(obj, "BtnClaim", "QUEST_CLAIM", new Vector2(1f, 0.5f), new Vector2(190, 90), face: Palette.Accent, fontSize: 40,
             offset: new Vector2(-20, 0));
@@ -62,7 +63,7 @@ public static class QuestItemTemplate
     {
         var icon = new SceneObject(name);
         card.AddChild(icon);
-        icon.AddComponent(new UiSprite { Sprite = sprite, RaycastTarget = false }).Rect.Place(new Vector2(1f, 0.5f), new Vector2(60, 60), new Vector2(-370, 0));
+        icon.AddComponent(new UiSprite { Sprite = sprite, RaycastTarget = false }).Rect.Place(new Vector2(0f, 0f), new Vector2(52, 52), new Vector2(516, 16));
         return icon;
     }
 }
