@@ -28,7 +28,9 @@ public static class VictoryTemplate
     public static void PlaceButtons(UIButton collect, UIButton doubled, bool canDouble)
     {
         var rect = collect.GameObject.GetComponent<UiRect>()!;
-        rect.AnchorMin = rect.AnchorMax = rect.Pivot = canDouble ? CollectBeside : CollectAlone;
+        rect.AnchorMin = rect.AnchorMax = canDouble ? CollectBeside : CollectAlone;
+        // centred on their anchors, so the two side by side never overlap
+        rect.Pivot = new Vector2(0.5f, rect.AnchorMin.Y);
         collect.GameObject.SetActive(true);
         doubled.GameObject.SetActive(canDouble);
     }
@@ -73,6 +75,7 @@ public static class VictoryTemplate
 
         var collect = Buttons.Create(window, "BtnCollect", "VICTORY_COLLECT", CollectAlone, new Vector2(420, 140), Palette.Accent, Palette.Night);
         var doubled = Buttons.Create(window, "BtnCollectX2", "VICTORY_COLLECT_X2", DoubleBeside, new Vector2(420, 140), Palette.Calm, Palette.Night);
+        doubled.GameObject.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f, DoubleBeside.Y);
 
         var anim = PanelUI.PopAnimator(root);
         root.AddComponent(new PanelPopLook { Anim = anim, Group = group, Window = window });
