@@ -29,6 +29,13 @@ public static class UiBuild
         return obj.AddComponent(new UiImage { Color = color, CornerRadius = cornerRadius });
     }
 
+    /// <summary>A picture that only shows: the pointer passes through it to what lies beneath.</summary>
+    public static UiSprite Picture(SceneObject parent, string name, Sprite sprite)
+    {
+        var (obj, _) = Node(parent, name);
+        return obj.AddComponent(new UiSprite { Sprite = sprite, RaycastTarget = false });
+    }
+
     public static UiText Text(SceneObject parent, string name, string text, float fontSize, Color color, TextAlign align = TextAlign.Center, bool bold = false)
     {
         var (obj, _) = Node(parent, name);

@@ -36,8 +36,8 @@ public static class CampaignDetailTemplate
         name.Rect.Place(new Vector2(0.5f, 1f), new Vector2(700, 110), new Vector2(0, -20));
         var stage = UiBuild.Text(panel, "TxtCurrentStage", "", 42, Palette.Accent, TextAlign.Left, bold: true);
         stage.Rect.Place(new Vector2(0f, 1f), new Vector2(320, 70), new Vector2(50, -150));
-        var medal = Count(panel, "TxtCurrentMedal", resource.SrMedal, 440);
-        var document = Count(panel, "TxtCurrentDocument", resource.SrDocument, 760);
+        var medal = IconCount.Create(panel, "TxtCurrentMedal", resource.SrMedal, new Vector2(0f, 1f), new Vector2(440, -150));
+        var document = IconCount.Create(panel, "TxtCurrentDocument", resource.SrDocument, new Vector2(0f, 1f), new Vector2(760, -150));
 
         var (window, windowRect) = UiBuild.Node(panel, "StageScroll");
         windowRect.AnchorMin = Vector2.Zero;
@@ -80,16 +80,6 @@ public static class CampaignDetailTemplate
         return list;
     }
 
-    private static UiText Count(SceneObject panel, string name, Sprite icon, float x)
-    {
-        var picture = new SceneObject(name + "Icon");
-        panel.AddChild(picture);
-        picture.AddComponent(new UiSprite { Sprite = icon, RaycastTarget = false }).Rect.Place(new Vector2(0f, 1f), new Vector2(60, 60), new Vector2(x, -155));
-        var text = UiBuild.Text(panel, name, "", 42, Palette.Paper, TextAlign.Left, bold: true);
-        text.Rect.Place(new Vector2(0f, 1f), new Vector2(240, 70), new Vector2(x + 72, -150));
-        return text;
-    }
-
     // ten stage buttons in rows of three
     private static SceneObject Group(SceneObject content, string name, BtnStageSelect[] buttons, int group, GameplayResource resource)
     {
@@ -111,22 +101,18 @@ public static class CampaignDetailTemplate
         var obj = face.GameObject;
         var name = UiBuild.Text(obj, "TxtStageName", "", 34, Palette.Paper, bold: true);
         name.Rect.Place(new Vector2(0.5f, 1f), new Vector2(290, 52), new Vector2(0, -14));
-        var picture = new SceneObject("ImgBG");
-        obj.AddChild(picture);
-        var emblem = picture.AddComponent(new UiSprite { Sprite = resource.SrBtnStage[StageFaces.Locked], RaycastTarget = false });
+        var emblem = UiBuild.Picture(obj, "ImgBG", resource.SrBtnStage[StageFaces.Locked]);
         emblem.Rect.Place(new Vector2(0f, 0f), new Vector2(90, 90), new Vector2(24, 22));
         var medal = UiBuild.Text(obj, "TxtMedal", "", 42, ModeColours.Locked, TextAlign.Left, bold: true);
         medal.Rect.Place(new Vector2(0f, 0f), new Vector2(130, 90), new Vector2(126, 22));
-        var document = new SceneObject("GODocument");
-        obj.AddChild(document);
-        document.AddComponent(new UiSprite { Sprite = resource.SrDocument, RaycastTarget = false })
-            .Rect.Place(new Vector2(1f, 0f), new Vector2(60, 60), new Vector2(-14, 36));
-        document.SetActive(false);
+        var document = UiBuild.Picture(obj, "GODocument", resource.SrDocument);
+        document.Rect.Place(new Vector2(1f, 0f), new Vector2(60, 60), new Vector2(-14, 36));
+        document.GameObject.SetActive(false);
         return obj.AddComponent(new BtnStageSelect
         {
             TxtStageName = name,
             TxtMedal = medal,
-            GODocument = document,
+            GODocument = document.GameObject,
             ImgBG = emblem,
             Index = index,
             EnableColor = Palette.Slate,
@@ -139,18 +125,15 @@ public static class CampaignDetailTemplate
         var face = UiBuild.Image(content, name, Palette.SlateLight, cornerRadius: 30);
         face.Rect.SizeDelta = new Vector2(1000, 170);
         var obj = face.GameObject;
-        var padlock = new SceneObject("ImgBG");
-        obj.AddChild(padlock);
-        var emblem = padlock.AddComponent(new UiSprite { Sprite = resource.SrBtnStage[StageFaces.Locked], RaycastTarget = false });
+        var emblem = UiBuild.Picture(obj, "ImgBG", resource.SrBtnStage[StageFaces.Locked]);
         emblem.Rect.Place(new Vector2(0f, 0.5f), new Vector2(110, 110), new Vector2(30, 0));
         var title = UiBuild.Text(obj, "TxtStageName", LabelText.Format("CAMPAIGN_GROUP", documents + 1, documents + CampaignDetailUI.GroupSize), 44,
             Palette.Paper, TextAlign.Left, bold: true);
         title.Rect.Place(new Vector2(0f, 1f), new Vector2(560, 64), new Vector2(170, -24));
         var hint = UiBuild.Text(obj, "TxtHint", LabelText.Format("CAMPAIGN_GROUP_HINT", documents), 32, Palette.Steel, TextAlign.Left);
         hint.Rect.Place(new Vector2(0f, 0f), new Vector2(600, 60), new Vector2(170, 26));
-        var icon = new SceneObject("IconDocument");
-        obj.AddChild(icon);
-        icon.AddComponent(new UiSprite { Sprite = resource.SrDocument, RaycastTarget = false }).Rect.Place(new Vector2(1f, 0.5f), new Vector2(64, 64), new Vector2(-170, 0));
+        var icon = UiBuild.Picture(obj, "IconDocument", resource.SrDocument);
+        icon.Rect.Place(new Vector2(1f, 0.5f), new Vector2(64, 64), new Vector2(-170, 0));
         var count = UiBuild.Text(obj, "TxtDocuments", "", 44, Palette.Accent, TextAlign.Left, bold: true);
         count.Rect.Place(new Vector2(1f, 0.5f), new Vector2(140, 64), new Vector2(-20, 0));
         var breath = BreathLook.Add(obj, BtnStageSelect.BreathIdleState);
@@ -158,7 +141,7 @@ public static class CampaignDetailTemplate
         {
             TxtStageName = title,
             TxtMedal = count,
-            GODocument = icon,
+            GODocument = icon.GameObject,
             ImgBG = emblem,
             IsBunchStageBtn = true,
             AnimCase = breath,

@@ -89,11 +89,7 @@ public static class CampaignTemplate
         bar.Rect.Stretch();
         bar.FillMethod = FillMethod.Horizontal;
         bar.RaycastTarget = false;
-        var medal = new SceneObject("IconMedal");
-        card.GameObject.AddChild(medal);
-        medal.AddComponent(new UiSprite { Sprite = resource.SrMedal, RaycastTarget = false }).Rect.Place(new Vector2(0f, 0f), new Vector2(56, 56), new Vector2(750, 34));
-        var exp = UiBuild.Text(card.GameObject, "TxtExp", "", 38, Palette.Accent, TextAlign.Left, bold: true);
-        exp.Rect.Place(new Vector2(0f, 0f), new Vector2(200, 56), new Vector2(812, 34));
+        var exp = IconCount.Create(card.GameObject, "TxtExp", resource.SrMedal, Vector2.Zero, new Vector2(750, 34), iconSize: 56, fontSize: 38, Palette.Accent);
         var button = card.GameObject.AddComponent(new UIButton { EnableColor = Palette.Slate });
         return (button, icon, image, rank, bar, exp);
     }
@@ -150,8 +146,8 @@ public static class CampaignTemplate
         battlefield.Rect.Place(new Vector2(0.5f, 1f), new Vector2(760, 50), new Vector2(0, -136));
         var stage = UiBuild.Text(obj, "TxtStage", "", 52, Palette.Accent, bold: true);
         stage.Rect.Place(new Vector2(0.5f, 1f), new Vector2(760, 70), new Vector2(0, -210));
-        var medal = Count(obj, "TxtMedal", resource.SrMedal, -170);
-        var document = Count(obj, "TxtDocument", resource.SrDocument, 170);
+        var medal = IconCount.Create(obj, "TxtMedal", resource.SrMedal, new Vector2(0.5f, 1f), new Vector2(-250, -300), iconSize: 64, fontSize: 44);
+        var document = IconCount.Create(obj, "TxtDocument", resource.SrDocument, new Vector2(0.5f, 1f), new Vector2(90, -300), iconSize: 64, fontSize: 44);
 
         var (open, _) = UiBuild.Node(obj, "GOUnlock");
         open.GetComponent<UiRect>()!.Stretch();
@@ -162,10 +158,7 @@ public static class CampaignTemplate
         var shade = UiBuild.Image(locked, "Shade", Palette.Night.WithAlpha(0.55f), cornerRadius: 40);
         shade.Rect.Stretch();
         shade.RaycastTarget = false;
-        var padlock = new SceneObject("Padlock");
-        locked.AddChild(padlock);
-        padlock.AddComponent(new UiSprite { Sprite = resource.SrBtnStage[StageFaces.Locked], RaycastTarget = false })
-            .Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(140, 140), new Vector2(0, -40));
+        UiBuild.Picture(locked, "Padlock", resource.SrBtnStage[StageFaces.Locked]).Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(140, 140), new Vector2(0, -40));
         var hint = UiBuild.Text(locked, "TxtLockedHint", chapter == 1 ? LabelText.Format("CAMPAIGN_LOCKED_HINT", chapter) : LabelText.Get("CAMPAIGN_LOCKED_LAST"),
             34, Palette.Paper, bold: true);
         hint.Rect.Place(new Vector2(0.5f, 0f), new Vector2(760, 60), new Vector2(0, 40));
@@ -188,16 +181,6 @@ public static class CampaignTemplate
             GOUnlock = open,
             BtnChapter = button,
         });
-    }
-
-    private static UiText Count(SceneObject card, string name, Sprite icon, float x)
-    {
-        var picture = new SceneObject(name + "Icon");
-        card.AddChild(picture);
-        picture.AddComponent(new UiSprite { Sprite = icon, RaycastTarget = false }).Rect.Place(new Vector2(0.5f, 1f), new Vector2(64, 64), new Vector2(x - 80, -300));
-        var text = UiBuild.Text(card, name, "", 44, Palette.Paper, TextAlign.Left, bold: true);
-        text.Rect.Place(new Vector2(0.5f, 1f), new Vector2(200, 64), new Vector2(x + 60, -300));
-        return text;
     }
 
     private static SceneObject UnlockEffect(SceneObject page)

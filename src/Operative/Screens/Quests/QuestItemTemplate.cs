@@ -61,9 +61,8 @@ public static class QuestItemTemplate
 
     private static SceneObject Icon(SceneObject card, string name, Sprite sprite)
     {
-        var icon = new SceneObject(name);
-        card.AddChild(icon);
-        icon.AddComponent(new UiSprite { Sprite = sprite, RaycastTarget = false }).Rect.Place(new Vector2(0f, 0f), new Vector2(52, 52), new Vector2(516, 16));
-        return icon;
+        var icon = UiBuild.Picture(card, name, sprite);
+        icon.Rect.Place(new Vector2(0f, 0f), new Vector2(52, 52), new Vector2(516, 16));
+        return icon.GameObject;
     }
 }
