@@ -106,9 +106,12 @@ public class FieldOfViewTests
         Assert.Same(edge, renderer.Edge.Points);
         Assert.Equal(capacities, (vertices.Capacity, indices.Capacity, colors.Capacity, edge.Capacity));
 
+        // the thread's counter is inexact (the runtime's own work lands on it now and then): a rebuild that
+        // allocated would add at least a small object each time, far past this bound over a thousand of them
+        for (var i = 0; i < 50; i++) cone.RebuildMesh();
         var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++) cone.RebuildMesh();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        for (var i = 0; i < 1000; i++) cone.RebuildMesh();
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 24 * 100);
     }
 
     [Fact]
