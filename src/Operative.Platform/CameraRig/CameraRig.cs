@@ -8,7 +8,7 @@ namespace Operative.Platform.CameraRig;
 /// Drives the engine's world camera after the frame's movement (after-frame step): it centres on the
 /// influence-weighted average of its follow targets (each plus its offset), eased toward it over
 /// <see cref="FollowSmoothTime"/> of game time, zoomed, and kept inside <see cref="Bounds"/> with the view's
-/// half extents on the portrait canvas. While a <see cref="CameraCinematics"/> sequence plays, it shows the
+/// half extents across the window, so a wider window reaches the bounds sooner. While a <see cref="CameraCinematics"/> sequence plays, it shows the
 /// sequence's view and follows nothing. Game time: a frozen world holds the camera still.
 /// </summary>
 public sealed class CameraRig : Component
@@ -132,10 +132,6 @@ public sealed class CameraRig : Component
         if (_camera == null) return;
         var size = BaseOrthographicSize / (_zoom * shotZoom);
         _camera.OrthographicSize = size;
-        _camera.Position = Bounds.Clamp(centre, HalfExtents(size));
+        _camera.Position = Bounds.Clamp(centre, Engine.Viewport.WorldHalfExtents(size));
     }
-
-    /// <summary>Half the width and height the camera shows at the given size, on the portrait canvas.</summary>
-    private static Vector2 HalfExtents(float orthographicSize) =>
-        new(orthographicSize * Viewport.CanvasSize.X / Viewport.CanvasSize.Y, orthographicSize);
 }

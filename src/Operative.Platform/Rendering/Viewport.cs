@@ -4,8 +4,9 @@ using Operative.Platform.Geometry;
 namespace Operative.Platform.Rendering;
 
 /// <summary>
-/// Where the portrait canvas sits in the window (letterboxed, centred) and the conversions between screen
-/// pixels, canvas units and world units. Screen points have their origin bottom-left, Y up.
+/// Where the portrait canvas sits in the window (as large as fits, centred) and the conversions between screen
+/// pixels, canvas units and world units. Screen points have their origin bottom-left, Y up. The world fills the
+/// whole window, not only the canvas: a landscape window shows more of it sideways at the same height.
 /// </summary>
 public sealed class Viewport(Vector2 screenSize, WorldCamera camera)
 {
@@ -26,6 +27,9 @@ public sealed class Viewport(Vector2 screenSize, WorldCamera camera)
         }
     }
 
+    /// <summary>The whole window in canvas units: the canvas and the margins beside it (or above and below it).</summary>
+    public Rect ScreenFrame => Rect.FromMinMax(ScreenToCanvas(Vector2.Zero), ScreenToCanvas(ScreenSize));
+
     public Vector2 ScreenToCanvas(Vector2 screen)
     {
         var area = CanvasOnScreen;
@@ -45,6 +49,16 @@ public sealed class Viewport(Vector2 screenSize, WorldCamera camera)
 
     public Vector2 WorldToScreen(Vector2 world) => CanvasToScreen(WorldToCanvas(world));
 
-    /// <summary>The world area the camera shows inside the canvas.</summary>
-    public Rect VisibleWorld => Rect.FromMinMax(CanvasToWorld(Vector2.Zero), CanvasToWorld(CanvasSize));
+    /// <summary>The world area the camera shows across the window.</summary>
+    public Rect VisibleWorld
+    {
+        get
+        {
+            var frame = ScreenFrame;
+            return Rect.FromMinMax(CanvasToWorld(frame.Min), CanvasToWorld(frame.Max));
+        }
+    }
+
+    /// <summary>Half the width and height of the world the window shows at a camera size, in world units.</summary>
+    public Vector2 WorldHalfExtents(float orthographicSize) => ScreenFrame.Size / CanvasSize.Y * orthographicSize;
 }

@@ -8,7 +8,8 @@ namespace Operative.Platform.Ui;
 /// <summary>
 /// Placement of a UI object inside its parent's rectangle: anchors (fractions of the parent), a pivot
 /// (fraction of its own size), an offset of the pivot from the anchors and a size added to the anchors' span.
-/// The object's scale scales it about its pivot, and its children with it.
+/// The object's scale scales it about its pivot, and its children with it. One placed <see cref="InWindow"/> takes
+/// the whole window for its parent's rectangle instead, so what hangs at a side sits at the window's edge.
 /// </summary>
 public sealed class UiRect : Component
 {
@@ -18,6 +19,9 @@ public sealed class UiRect : Component
     public Vector2 AnchoredPosition { get; set; }
     public Vector2 SizeDelta { get; set; } = new(100, 100);
 
+    /// <summary>Anchored to the whole window (the canvas and the margins beside it) rather than to its parent.</summary>
+    public bool InWindow { get; set; }
+
     /// <summary>Stretches to fill the parent, with an inset on every side.</summary>
     public UiRect Stretch(float inset = 0)
     {
@@ -26,6 +30,13 @@ public sealed class UiRect : Component
         AnchoredPosition = Vector2.Zero;
         SizeDelta = new Vector2(-2 * inset, -2 * inset);
         return this;
+    }
+
+    /// <summary>Stretches over the whole window, past the canvas's sides: a shade that must cover and catch everything.</summary>
+    public UiRect StretchOverWindow()
+    {
+        InWindow = true;
+        return Stretch();
     }
 
     /// <summary>Anchors and pivots at one point of the parent (fractions), with a fixed size and offset.</summary>
@@ -64,10 +75,12 @@ public sealed class UiRect : Component
     private static (Frame Frame, Rect Rect) Resolve(SceneObject node)
     {
         var parent = node.Parent;
-        var (parentFrame, parentRect) = parent == null || node.GetComponent<UiCanvas>() != null
-            ? (new Frame(Vector2.Zero, Vector2.One), CanvasArea)
-            : Resolve(parent);
         var ui = node.GetComponent<UiRect>();
+        var (parentFrame, parentRect) = ui is { InWindow: true }
+            ? (new Frame(Vector2.Zero, Vector2.One), node.Engine?.Viewport.ScreenFrame ?? CanvasArea)
+            : parent == null || node.GetComponent<UiCanvas>() != null
+                ? (new Frame(Vector2.Zero, Vector2.One), CanvasArea)
+                : Resolve(parent);
         if (ui == null) return (parentFrame, parentRect);
         if (node.GetComponent<UiCanvas>() != null) return (parentFrame, CanvasArea);
 

@@ -49,6 +49,41 @@ public sealed class UiLayoutTests
         AssertRect(new Rect(x, y, width, height), rect.CanvasRect);
     }
 
+    [Theory]
+    // screen          → the window's right edge in canvas units
+    [InlineData(540f, 960f, 1080f)]
+    [InlineData(1920f, 1080f, 2246.6667f)]
+    public void What_is_placed_in_the_window_keeps_to_its_corners_and_catches_presses_beside_the_canvas(float width, float height, float right)
+    {
+        var engine = new Engine(new EngineOptions { ScreenSize = new(width, height) });
+        var canvas = Canvas(engine);
+        var inCanvas = Child(canvas, "InCanvas", new UiRect().Place(new Vector2(1, 0), new Vector2(200, 100), new Vector2(-40, 60)));
+        var corner = new UiRect().Place(new Vector2(1, 0), new Vector2(200, 100), new Vector2(-40, 60));
+        corner.InWindow = true;
+        Child(canvas, "Corner", corner).GameObject.AddComponent<UiImage>();
+
+        AssertRect(new Rect(840, 60, 200, 100), inCanvas.CanvasRect);
+        AssertRect(new Rect(right - 240, 60, 200, 100), corner.CanvasRect);
+
+        // a press on the corner element is the UI's; one beside it, right of the canvas, is the world's
+        Press(engine, corner.CanvasRect.Center);
+        Assert.Equal("Corner", engine.Ui.Hovered?.Name);
+        Press(engine, new Vector2(right - 20, 960));
+        Assert.True(engine.Ui.IsWorldPress);
+
+        Child(canvas, "Shade", new UiRect().StretchOverWindow()).GameObject.AddComponent<UiImage>();
+        Press(engine, new Vector2(right - 20, 960));
+        Assert.Equal("Shade", engine.Ui.Hovered?.Name);
+    }
+
+    private static void Press(Engine engine, Vector2 canvas)
+    {
+        engine.Input.FeedPointer(engine.Viewport.CanvasToScreen(canvas), down: false);
+        engine.Step();
+        engine.Input.FeedPointer(engine.Viewport.CanvasToScreen(canvas), down: true);
+        engine.Step();
+    }
+
     [Fact]
     public void A_scaled_parent_scales_its_children_about_its_pivot()
     {

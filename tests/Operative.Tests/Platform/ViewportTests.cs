@@ -45,7 +45,36 @@ public sealed class ViewportTests
         AssertNear(new Vector2(9.5f, -3), viewport.ScreenToWorld(new Vector2(656.25f + 607.5f, 540)));
         AssertNear(new Vector2(656.25f, 0), viewport.WorldToScreen(new Vector2(0.5f, -11)));
         AssertNear(new Vector2(-7.25f, 20), viewport.ScreenToWorld(viewport.WorldToScreen(new Vector2(-7.25f, 20))));
-        Assert.Equal(new Rect(0.5f, -11, 9, 16), viewport.VisibleWorld);
+    }
+
+    [Theory]
+    // screen          → the window in canvas units (min, max)          → the world it shows (width, height)
+    [InlineData(540f, 960f, 0f, 0f, 1080f, 1920f, 9f, 16f)]
+    [InlineData(1920f, 1080f, -1166.6667f, 0f, 2246.6667f, 1920f, 28.4444f, 16f)]
+    [InlineData(1280f, 720f, -1166.6667f, 0f, 2246.6667f, 1920f, 28.4444f, 16f)]
+    [InlineData(600f, 1000f, -36f, 0f, 1116f, 1920f, 9.6f, 16f)]
+    [InlineData(1080f, 2400f, 0f, -240f, 1080f, 2160f, 9f, 20f)]
+    public void The_world_fills_the_whole_window_around_the_centred_canvas(
+        float width, float height, float minX, float minY, float maxX, float maxY, float worldWidth, float worldHeight)
+    {
+        var engine = new Engine(new EngineOptions { ScreenSize = new(width, height) });
+        engine.Camera.Position = new Vector2(5, -3);
+        engine.Camera.OrthographicSize = 8;
+        var viewport = engine.Viewport;
+
+        var frame = viewport.ScreenFrame;
+        AssertNear(new Vector2(minX, minY), frame.Min);
+        AssertNear(new Vector2(maxX, maxY), frame.Max);
+        var visible = viewport.VisibleWorld;
+        AssertNear(new Vector2(worldWidth, worldHeight), visible.Size);
+        AssertNear(new Vector2(5, -3), visible.Center);
+        AssertNear(visible.Size / 2, viewport.WorldHalfExtents(8));
+        // the window's corners are the visible world's corners, and a point beside the canvas goes both ways
+        AssertNear(visible.Min, viewport.ScreenToWorld(Vector2.Zero));
+        AssertNear(visible.Max, viewport.ScreenToWorld(viewport.ScreenSize));
+        var beside = new Vector2(width * 0.02f, height * 0.9f);
+        AssertNear(beside, viewport.WorldToScreen(viewport.ScreenToWorld(beside)));
+        AssertNear(beside, viewport.CanvasToScreen(viewport.ScreenToCanvas(beside)));
     }
 
     [Fact]

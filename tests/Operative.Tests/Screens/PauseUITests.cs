@@ -29,7 +29,7 @@ public sealed class PauseUITests
     }
 
     /// <summary>Stage 1-1 in Normal, its first (kill-all) wave handed over to the player, the pause button up.</summary>
-    private static PlayRun FreePlay()
+    internal static PlayRun FreePlay()
     {
         var run = new PlayRun(new StageStart(1, 1, LevelDifficultMode.Normal));
         run.StepUntil(() => run.Gameplay.Player is { canTapMove: true }, "control of the operative");

@@ -22,7 +22,7 @@ public static class AdOverlayTemplate
     {
         var canvas = UiBuild.Canvas(nameof(AdOverlay), SortOrder);
         var group = canvas.AddComponent<UiGroup>();
-        UiBuild.Image(canvas, "Shade", Palette.Night).Rect.Stretch();
+        UiBuild.Image(canvas, "Shade", Palette.Night).Rect.StretchOverWindow();
         var (window, windowRect) = UiBuild.Node(canvas, "Window");
         windowRect.Stretch();
 

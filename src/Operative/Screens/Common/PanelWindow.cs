@@ -19,7 +19,7 @@ public static class PanelWindow
     {
         var canvas = UiBuild.Canvas(name, sortOrder);
         var group = canvas.AddComponent<UiGroup>();
-        UiBuild.Image(canvas, "Shade", Palette.Night with { A = ShadeAlpha }).Rect.Stretch();
+        UiBuild.Image(canvas, "Shade", Palette.Night with { A = ShadeAlpha }).Rect.StretchOverWindow();
         var window = UiBuild.Image(canvas, "Window", Palette.Slate, CornerRadius);
         window.Rect.Place(new Vector2(0.5f, 0.5f), windowSize);
         window.RaycastTarget = false;

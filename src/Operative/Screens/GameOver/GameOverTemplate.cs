@@ -24,7 +24,7 @@ public static class GameOverTemplate
         var root = new SceneObject(Name);
         root.AddComponent<UiRect>().Stretch();
         var group = root.AddComponent<UiGroup>();
-        UiBuild.Image(root, "Shade", Palette.Night with { A = 225 }).Rect.Stretch();
+        UiBuild.Image(root, "Shade", Palette.Night with { A = 225 }).Rect.StretchOverWindow();
         var (window, windowRect) = UiBuild.Node(root, "Window");
         windowRect.Stretch();
 

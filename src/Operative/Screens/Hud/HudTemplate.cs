@@ -10,9 +10,9 @@ namespace Operative.Screens;
 
 /// <summary>
 /// The HUD canvas and the <see cref="UIController"/> on it: the endurance bar across the top (walking look, warning
-/// hidden), the mission panel below it, the walk/run switch at the bottom right, the typed mission text and the
-/// next-wave banner, the pause button at the top right; the controller is joined to the menus and the mode choice
-/// made before it.
+/// hidden), the mission panel below it at the left, the walk/run switch at the bottom right, the typed mission text
+/// and the next-wave banner, the pause button at the top right; what stands at a side keeps to the window's corner,
+/// however wide the window. The controller is joined to the menus and the mode choice made before it.
 /// </summary>
 public static class HudTemplate
 {
@@ -111,7 +111,9 @@ public static class HudTemplate
     {
         var button = Buttons.CreateWithText(canvas, "WalkRunToggle", LabelText.Get("HUD_WALK"), new Vector2(1f, 0f), new Vector2(220, 110),
             Palette.Slate, Palette.Paper, fontSize: 44, offset: new Vector2(-40, 60));
-        button.GameObject.GetComponent<UiRect>()!.Pivot = new Vector2(1f, 0f);
+        var rect = button.GameObject.GetComponent<UiRect>()!;
+        rect.Pivot = new Vector2(1f, 0f);
+        rect.InWindow = true;
         button.TxtOnOff = Buttons.Caption(button);
         // the enabled look is walking, the other running
         button.TextOn = LabelText.Get("HUD_WALK");

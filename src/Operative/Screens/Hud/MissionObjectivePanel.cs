@@ -7,8 +7,8 @@ using Operative.Platform.Ui;
 namespace Operative.Screens;
 
 /// <summary>
-/// Lays out the mission panel on a HUD canvas: top-left, below the endurance bar and its warning, a square
-/// fold tab with the arrow and the rows stacked under it.
+/// Lays out the mission panel on a HUD canvas: at the window's top-left, below the endurance bar and its warning,
+/// a square fold tab with the arrow and the rows stacked under it.
 /// </summary>
 public static class MissionObjectivePanel
 {
@@ -17,13 +17,14 @@ public static class MissionObjectivePanel
     public const float RowSpacing = 12f;
     public const float ArrowSeconds = 0.25f;
 
-    /// <summary>Where the panel's top-left corner sits from the canvas's top-left corner.</summary>
+    /// <summary>Where the panel's top-left corner sits from the window's top-left corner.</summary>
     public static readonly Vector2 Corner = new(32, -236);
 
     public static MissionObjectiveController Create(SceneObject canvas)
     {
         var (panel, panelRect) = UiBuild.Node(canvas, "MissionObjectives");
         panelRect.Place(new Vector2(0, 1), new Vector2(Width, TabSize + RowSpacing + 3 * (MissionObjectiveTemplate.Height + RowSpacing)), Corner);
+        panelRect.InWindow = true;
 
         var tab = UiBuild.Image(panel, "BtnShowHide", Palette.MissionRow, cornerRadius: 20);
         tab.Rect.Place(new Vector2(0, 1), new Vector2(TabSize, TabSize));

@@ -21,7 +21,7 @@ public static class MainMenuTemplate
     public static MainMenuParts Create(GameplayResource resource)
     {
         var canvas = UiBuild.Canvas("MainMenu");
-        UiBuild.Image(canvas, "Background", Palette.Night).Rect.Stretch();
+        UiBuild.Image(canvas, "Background", Palette.Night).Rect.StretchOverWindow();
 
         var (tabs, tabsRect) = UiBuild.Node(canvas, "Tabs");
         tabsRect.Stretch();

@@ -63,11 +63,11 @@ public static class PauseTemplate
         return canvas;
     }
 
-    /// <summary>The HUD's pause button at the top right, level with the endurance bar, inside a holder the HUD shows in play.</summary>
+    /// <summary>The HUD's pause button at the window's top right, level with the endurance bar, inside a holder the HUD shows in play.</summary>
     public static (SceneObject Holder, UIButton Button) HudButton(SceneObject hud)
     {
         var (holder, holderRect) = UiBuild.Node(hud, "Pause");
-        holderRect.Stretch();
+        holderRect.StretchOverWindow();
         var face = UiBuild.Image(holder, "BtnPause", Palette.Slate, cornerRadius: 28);
         face.Rect.Place(Vector2.One, new Vector2(120, 120), new Vector2(-40, -80));
         foreach (var side in new[] { -1f, 1f })

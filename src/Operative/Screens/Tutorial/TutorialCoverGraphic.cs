@@ -7,7 +7,7 @@ using Operative.Platform.Ui;
 namespace Operative.Screens;
 
 /// <summary>
-/// The dark cover over the whole canvas with a rounded hole on the highlight, and a warm rim round the hole that
+/// The dark cover over the whole window with a rounded hole on the highlight, and a warm rim round the hole that
 /// breathes in real time so the eye finds it. The cover takes every press that lands on it: only what lies above
 /// it, over the hole, can be tapped.
 /// </summary>

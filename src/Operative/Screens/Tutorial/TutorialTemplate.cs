@@ -27,7 +27,7 @@ public static class TutorialTemplate
 
         // the cover under everything else, the highlight above it, so the hole's target takes the presses it covers
         var (cover, coverRect) = UiBuild.Node(canvas, "Cover");
-        coverRect.Stretch();
+        coverRect.StretchOverWindow();
         var (mask, maskRect) = UiBuild.Node(canvas, nameof(TutorialUI.TfMask));
         maskRect.AnchorMin = maskRect.AnchorMax = Vector2.Zero;
         maskRect.SizeDelta = new Vector2(500, 500);

@@ -54,7 +54,7 @@ public static class VictoryTemplate
         var root = new SceneObject(Name);
         root.AddComponent<UiRect>().Stretch();
         var group = root.AddComponent<UiGroup>();
-        UiBuild.Image(root, "Shade", Palette.Night with { A = 235 }).Rect.Stretch();
+        UiBuild.Image(root, "Shade", Palette.Night with { A = 235 }).Rect.StretchOverWindow();
         var (window, windowRect) = UiBuild.Node(root, "Window");
         windowRect.Stretch();
 

@@ -160,9 +160,12 @@ public sealed class CameraCinematicsTests
         Assert.Equal(started + 60 + 60, reached);
     }
 
-    [Fact]
-    public void The_rig_zoom_and_the_stop_zoom_multiply_and_bounds_still_hold()
+    [Theory]
+    [InlineData(540f, 960f)]
+    [InlineData(1920f, 1080f)]
+    public void The_rig_zoom_and_the_stop_zoom_multiply_and_bounds_still_hold_for_the_window_shape(float width, float height)
     {
+        _engine.Viewport.ScreenSize = new Vector2(width, height);
         _rig.Zoom = 2f;
         _rig.Bounds.Set(top: 10, bottom: -10, left: -10, right: 10);
         _cinematics.AddCinematicTarget(Node(50, 0), easeInDuration: 0.5f, holdDuration: 1f, zoom: 1.5f);
@@ -171,7 +174,7 @@ public sealed class CameraCinematicsTests
         _engine.Step(30);
 
         Assert.Equal(10 / 3f, _engine.Camera.OrthographicSize, 3);
-        AssertNear(new Vector2(10 - 10 / 3f * 1080 / 1920, 0), _engine.Camera.Position);
+        AssertNear(new Vector2(10 - 10 / 3f * width / height, 0), _engine.Camera.Position);
     }
 
     [Fact]

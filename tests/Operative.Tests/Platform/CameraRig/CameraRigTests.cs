@@ -110,14 +110,21 @@ public sealed class CameraRigTests
         Assert.InRange(_engine.Camera.Position.X, -7f, 2.9f);
     }
 
-    // bounds: top 20, bottom -20, left -30, right 30; base size 10 shows a half extent of 10 × 1080/1920 = 5.625 across
+    // bounds: top 20, bottom -20, left -30, right 30; base size 10 shows a half extent across of 10 × 1080/1920 = 5.625
+    // in a portrait window and 10 × 1920/1080 = 17.78 in a landscape one
     [Theory]
-    [InlineData(0f, 0f, 1f, 0f, 0f)]
-    [InlineData(100f, 0f, 1f, 24.375f, 0f)]
-    [InlineData(-100f, -100f, 1f, -24.375f, -10f)]
-    [InlineData(100f, 100f, 2f, 27.1875f, 15f)]
-    public void Bounds_keep_what_the_camera_shows_inside_the_level(float targetX, float targetY, float zoom, float expectedX, float expectedY)
+    [InlineData(540f, 960f, 0f, 0f, 1f, 0f, 0f)]
+    [InlineData(540f, 960f, 100f, 0f, 1f, 24.375f, 0f)]
+    [InlineData(540f, 960f, -100f, -100f, 1f, -24.375f, -10f)]
+    [InlineData(540f, 960f, 100f, 100f, 2f, 27.1875f, 15f)]
+    [InlineData(1920f, 1080f, 100f, 0f, 1f, 12.2222f, 0f)]
+    [InlineData(1280f, 720f, -100f, -100f, 1f, -12.2222f, -10f)]
+    [InlineData(1920f, 1080f, 100f, 100f, 2f, 21.1111f, 15f)]
+    [InlineData(3840f, 1080f, 100f, 0f, 1f, 0f, 0f)] // wider than the level: centred on it
+    public void Bounds_keep_what_the_camera_shows_inside_the_level(
+        float width, float height, float targetX, float targetY, float zoom, float expectedX, float expectedY)
     {
+        _engine.Viewport.ScreenSize = new Vector2(width, height);
         var rig = MakeRig();
         rig.Bounds.Set(top: 20, bottom: -20, left: -30, right: 30);
         rig.Zoom = zoom;
@@ -127,7 +134,12 @@ public sealed class CameraRigTests
 
         AssertNear(new Vector2(expectedX, expectedY), _engine.Camera.Position);
         var visible = _engine.Viewport.VisibleWorld;
-        Assert.InRange(visible.Min.X, -30.001f, 30f);
+        if (visible.Width <= 60)
+        {
+            Assert.InRange(visible.Min.X, -30.001f, 30f);
+            Assert.InRange(visible.Max.X, -30f, 30.001f);
+        }
+        Assert.InRange(visible.Min.Y, -20.001f, 20f);
         Assert.InRange(visible.Max.Y, -20f, 20.001f);
     }
 
