@@ -78,6 +78,7 @@ public sealed partial class PlayerController : MoveObjectController
     {
         OnUpdate();
         if (moveByTouch && canTapMove) SingleDoubleTap(Walk, Run);
+        SteerDirectly();
         CheckCaseReach();
         UpdateEnduranceStatus();
         if (Engine.Input.IsDebugKeyPressed(Key.H)) Hide();
