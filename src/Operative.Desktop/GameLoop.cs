@@ -1,6 +1,7 @@
 using System.Numerics;
 using Operative.Platform.Diagnostics;
 using Operative.Platform.Scenes;
+using Operative.Platform.Input;
 using Raylib_cs;
 
 namespace Operative.Desktop;
@@ -20,6 +21,7 @@ public sealed class GameLoop(Engine engine, Window window, FrameKeys keys, Input
     private int _targetFrameRate = -1;
     private int _steps;
     private (Vector2 Point, bool Down)? _scriptedPointer;
+    private readonly HashSet<Key> _scriptedKeys = [];
     private MouseCursor _cursor = MouseCursor.Default;
 
     /// <summary>Runs until the window closes, a signal arrives, the game quits or the frame count is reached.</summary>
@@ -47,7 +49,8 @@ public sealed class GameLoop(Engine engine, Window window, FrameKeys keys, Input
             var firstStep = _steps + 1;
             for (var i = 0; i < steps; i++)
             {
-                input.FeedStep(engine.Input);
+                HoldScriptedKeys(_steps + 1);
+                input.FeedStep(engine.Input, _scriptedKeys);
                 FeedScript(++_steps);
                 engine.Step();
             }
@@ -84,6 +87,15 @@ public sealed class GameLoop(Engine engine, Window window, FrameKeys keys, Input
         if (_scriptedPointer is { } held) engine.Input.FeedPointer(engine.Viewport.CanvasToScreen(held.Point), held.Down);
         foreach (var key in script.KeysAt(step)) engine.Input.FeedKeyTap(key);
         engine.Input.FeedWheel(script.WheelAt(step));
+    }
+
+    // the keys a script holds down count as held, whatever the keyboard says
+    private void HoldScriptedKeys(int step)
+    {
+        if (script == null) return;
+        foreach (var (key, down) in script.HoldsAt(step))
+            if (down) _scriptedKeys.Add(key);
+            else _scriptedKeys.Remove(key);
     }
 
     // a hand over what a click would act on

@@ -12,10 +12,11 @@ namespace Operative.Desktop;
 /// 90 doubleclick 200 800
 /// 120 drag 900 1000 200 1000
 /// 150 key escape
+/// 160 hold w 90
 /// 200 screenshot /tmp/menu.png
 /// </code>
 /// A click holds the pointer down for one step; a double click is two clicks six steps apart; a drag moves the
-/// held pointer over ten steps. Blank lines and text after '#' are ignored.
+/// held pointer over ten steps; a hold keeps a key down for the given steps. Blank lines and text after '#' are ignored.
 /// </summary>
 public sealed class InputScript
 {
@@ -24,6 +25,7 @@ public sealed class InputScript
 
     private readonly Dictionary<int, (Vector2 Point, bool Down)> _pointer = [];
     private readonly Dictionary<int, List<Key>> _keys = [];
+    private readonly Dictionary<int, List<(Key Key, bool Down)>> _holds = [];
     private readonly Dictionary<int, List<string>> _screenshots = [];
     private readonly Dictionary<int, float> _wheel = [];
 
@@ -78,6 +80,13 @@ public sealed class InputScript
                 if (!Enum.TryParse<Key>(words[2], ignoreCase: true, out var key)) throw new FormatException($"no key '{words[2]}'");
                 For(_keys, step).Add(key);
                 break;
+            case "hold" when words.Length == 4:
+                if (!Enum.TryParse<Key>(words[2], ignoreCase: true, out var held)) throw new FormatException($"no key '{words[2]}'");
+                var steps = Number(words[3]);
+                if (steps < 1) throw new FormatException($"a key is held for at least one step, not {steps}");
+                For(_holds, step).Add((held, true));
+                For(_holds, step + steps).Add((held, false));
+                break;
             case "wheel" when words.Length == 5:
                 // the pointer goes to the point first, so the turn lands on what lies under it
                 _pointer[step] = (Point(words[2], words[3]), false);
@@ -87,7 +96,7 @@ public sealed class InputScript
                 For(_screenshots, step).Add(words[2]);
                 break;
             default:
-                throw new FormatException($"'{string.Join(' ', words[1..])}' is not a command (click X Y, doubleclick X Y, drag X1 Y1 X2 Y2, wheel X Y NOTCHES, key NAME, screenshot PATH)");
+                throw new FormatException($"'{string.Join(' ', words[1..])}' is not a command (click X Y, doubleclick X Y, drag X1 Y1 X2 Y2, wheel X Y NOTCHES, key NAME, hold KEY STEPS, screenshot PATH)");
         }
     }
 
@@ -104,6 +113,9 @@ public sealed class InputScript
     public float WheelAt(int step) => _wheel.GetValueOrDefault(step);
 
     public IReadOnlyList<Key> KeysAt(int step) => _keys.TryGetValue(step, out var keys) ? keys : [];
+
+    /// <summary>Keys the script puts down (true) or lets go (false) on this step.</summary>
+    public IReadOnlyList<(Key Key, bool Down)> HoldsAt(int step) => _holds.TryGetValue(step, out var holds) ? holds : [];
 
     public IReadOnlyList<string> ScreenshotsAt(int step) => _screenshots.TryGetValue(step, out var paths) ? paths : [];
 

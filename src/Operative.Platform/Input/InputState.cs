@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Operative.Platform.Input;
 
 /// <summary>
-/// The primary pointer and the keyboard for the current frame. A backend (or a test) feeds the raw state
+/// The primary pointer, the secondary button, the keyboard and the first gamepad for the current frame. A backend (or a test) feeds the raw state
 /// before each step; edges (pressed, released), taps and the touch list are derived here.
 /// Screen points have their origin at the bottom-left corner, Y up.
 /// </summary>
@@ -24,6 +24,11 @@ public sealed class InputState
     private Touch[] _touches = [];
 
     private float _fedWheel;
+    private bool _fedSecondaryDown;
+    private bool _secondaryHeld;
+    private GamepadState _fedGamepad;
+    private GamepadButtons _gamepadPresses;
+    private GamepadButtons _gamepadPressed;
 
     public Vector2 PointerPosition { get; private set; }
     public Vector2 PointerDelta { get; private set; }
@@ -46,6 +51,16 @@ public sealed class InputState
 
     /// <summary>Mouse-wheel notches turned since the last step; positive is away from the player (up).</summary>
     public void FeedWheel(float notches) => _fedWheel += notches;
+
+    /// <summary>The secondary pointer button (a mouse's right button), pressed at the pointer's position.</summary>
+    public void FeedSecondaryButton(bool down) => _fedSecondaryDown = down;
+
+    /// <summary>The first gamepad as it stands now; a button held in one feed and released in the next was pressed.</summary>
+    public void FeedGamepad(GamepadState state)
+    {
+        _gamepadPresses |= state.Held & ~_fedGamepad.Held;
+        _fedGamepad = state;
+    }
 
     public void FeedKey(Key key, bool down)
     {
@@ -73,6 +88,15 @@ public sealed class InputState
     /// <summary>A press of a debug key, which counts only while <see cref="DebugKeysEnabled"/>.</summary>
     public bool IsDebugKeyPressed(Key key) => DebugKeysEnabled && _pressed.Contains(key);
 
+    /// <summary>The secondary button went down this step.</summary>
+    public bool SecondaryPressed { get; private set; }
+
+    /// <summary>The first gamepad in this step.</summary>
+    public GamepadState Gamepad { get; private set; }
+
+    /// <summary>A gamepad button went down since the last step.</summary>
+    public bool IsGamepadButtonPressed(GamepadButtons button) => (_gamepadPressed & button) != 0;
+
     /// <summary>Either Shift is held.</summary>
     public bool IsShiftDown => _down.Contains(Key.LeftShift) || _down.Contains(Key.RightShift);
 
@@ -85,6 +109,11 @@ public sealed class InputState
         _down.UnionWith(_fedDown);
         WheelDelta = _fedWheel;
         _fedWheel = 0;
+        SecondaryPressed = _fedSecondaryDown && !_secondaryHeld;
+        _secondaryHeld = _fedSecondaryDown;
+        Gamepad = _fedGamepad;
+        _gamepadPressed = _gamepadPresses;
+        _gamepadPresses = GamepadButtons.None;
 
         var wasHeld = PointerHeld;
         PointerDelta = _fedPointerPosition - PointerPosition;

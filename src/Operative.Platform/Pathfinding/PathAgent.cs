@@ -42,6 +42,9 @@ public sealed class PathAgent : Component
     /// <summary>Straightens routes where walkable cells allow it.</summary>
     public bool SmoothRoute { get; set; } = true;
 
+    /// <summary>How far a steered object keeps its centre from unwalkable cells.</summary>
+    public float SteerRadius { get; set; } = 0.3f;
+
     /// <summary>The world point the agent heads for; setting it gives a new order and stops following <see cref="Target"/>.</summary>
     public Vector2 Destination
     {
@@ -112,6 +115,42 @@ public sealed class PathAgent : Component
         _route = null;
         Velocity = Vector2.Zero;
         if (_hasOrder) _pending = true;
+    }
+
+    /// <summary>
+    /// Moves the object straight along <paramref name="direction"/> for this step, at <see cref="Speed"/>, turning
+    /// toward it; drops any order. Walls are not crossed: a step into one slides along it on the free axis.
+    /// </summary>
+    public void Steer(Vector2 direction)
+    {
+        CancelPendingRequest();
+        var deltaTime = Clock.DeltaTime;
+        if (direction == Vector2.Zero || !CanMove || deltaTime <= 0 || FindPlanner()?.Graph is not { } graph) return;
+        direction = Vector2.Normalize(direction);
+        var from = GameObject.Position;
+        var step = direction * Math.Max(0f, Speed) * deltaTime;
+        Vector2[] tries = [from + step, from + new Vector2(step.X, 0), from + new Vector2(0, step.Y)];
+        // an object already overlapping a wall (set down there) may still move wherever its centre is walkable
+        var clearHere = IsClear(graph, from);
+        foreach (var to in tries)
+        {
+            if (to == from || !(clearHere ? IsClear(graph, to) : graph.IsWalkable(graph.WorldToNode(to)))) continue;
+            GameObject.Position = to;
+            Direction = Vector2.Normalize(to - from);
+            TurnToward(direction, deltaTime);
+            return;
+        }
+    }
+
+    // the object's square of half-width SteerRadius lies on walkable cells
+    private bool IsClear(GridGraph graph, Vector2 centre)
+    {
+        for (var corner = 0; corner < 4; corner++)
+        {
+            var offset = new Vector2(corner % 2 == 0 ? -SteerRadius : SteerRadius, corner < 2 ? -SteerRadius : SteerRadius);
+            if (!graph.IsWalkable(graph.WorldToNode(centre + offset))) return false;
+        }
+        return true;
     }
 
     /// <summary>Drops the order, planned or not, and stops where the agent stands.</summary>

@@ -37,6 +37,12 @@ public sealed partial class EnemyController
                 player.CurrentTarget = null;
             return;
         }
+        BecomeTarget(player);
+    }
+
+    // the operative is sent walking to this guard, marked as its target
+    private void BecomeTarget(PlayerController player)
+    {
         if (player.CurrentTarget == this) return;
         if (player.CurrentTarget != null && EnemyType != EnemyType.Boss)
             player.CurrentTarget.SkeTarget.SetAnimation(0, GuardSkeleton.MarkerEnd, loop: false);
@@ -47,6 +53,24 @@ public sealed partial class EnemyController
         player.SwitchWalkRun(false);
         player.MoveToTarget(GameObject);
     }
+
+    /// <summary>
+    /// The guard a tap at the world point would take, the nearest when several are in reach; none when no guard is
+    /// there or taps on guards are not taken now.
+    /// </summary>
+    public static EnemyController? TakingTapAt(GameplayController gameplay, Vector2 point)
+    {
+        if (gameplay is not { Player: { canTapMove: true, hiding: false, IsDestroyed: false }, InFirstTutorial: false } || gameplay.CameraCinematics.IsPlaying) return null;
+        EnemyController? nearest = null;
+        foreach (var guard in gameplay.CurrentEnemies)
+            if (guard is { dead: false, IsDestroyed: false, Strikable: true } && guard.UnderTap(point)
+                && (nearest == null || Vector2.Distance(point, guard.GameObject.Position) < Vector2.Distance(point, nearest.GameObject.Position)))
+                nearest = guard;
+        return nearest;
+    }
+
+    /// <summary>A press of the secondary button on this guard: the operative goes for it, as a tap sends it.</summary>
+    public void TakeSecondaryTap() => BecomeTarget(gpc.Player);
 
     // any guard in a KillAll wave, else only the Boss
     private bool Strikable => gpc.CurrentLevelPlaying?.LevelType == LevelType.KillAll || EnemyType == EnemyType.Boss;

@@ -138,6 +138,9 @@ public abstract class MoveObjectController : Component
         if (preview.TapEffect != null) preview.TapEffect.Position = path[^1];
     }
 
+    /// <summary>Travelling either way: along a route, or steered directly.</summary>
+    public bool travelling => moving || movingByJoystick;
+
     public void MoveByJoystick() => movingByJoystick = true;
 
     public void StopMoveByJoystick()
@@ -149,12 +152,12 @@ public abstract class MoveObjectController : Component
 
     public void SetAnimAndTimeScaleWalkRun()
     {
-        var wanted = moving || movingByJoystick ? isRunOrWalk ? ActorAnimations.Run : ActorAnimations.Walk : ActorAnimations.Idle;
+        var wanted = travelling ? isRunOrWalk ? ActorAnimations.Run : ActorAnimations.Walk : ActorAnimations.Idle;
         if (Skeleton.CurrentAnimationName == wanted) return;
-        if (isPlayer) GOEffectFootSmoke?.SetActive(moving && isRunOrWalk);
+        if (isPlayer) GOEffectFootSmoke?.SetActive(travelling && isRunOrWalk);
         SetAnim(wanted, true);
         if (!isPlayer) return;
-        if (!moving)
+        if (!travelling)
         {
             Skeleton.TimeScale = 1f;
             return;

@@ -18,7 +18,7 @@ public sealed partial class PlayerController
     /// </summary>
     public void UpdateEnduranceStatus()
     {
-        if (moving && isRunOrWalk && Skeleton.TimeScale > 1)
+        if (travelling && isRunOrWalk && Skeleton.TimeScale > 1)
         {
             endurance -= Clock.DeltaTime;
             UpdateEnduranceUI();
@@ -32,7 +32,7 @@ public sealed partial class PlayerController
                 SetAnimAndTimeScaleWalkRun();
             }
         }
-        else if (endurance < maxendurance && !moving && !canEndurance)
+        else if (endurance < maxendurance && !travelling && !canEndurance)
         {
             endurance += maxendurance * Clock.DeltaTime / EnduranceRecoverySeconds;
             GOEffectBreath?.SetActive(true);

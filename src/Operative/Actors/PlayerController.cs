@@ -77,16 +77,19 @@ public sealed partial class PlayerController : MoveObjectController
     protected override void Update()
     {
         OnUpdate();
-        if (moveByTouch && canTapMove) SingleDoubleTap(Walk, Run);
+        if (moveByTouch && canTapMove && !IsRunAtOncePress()) SingleDoubleTap(Walk, Run);
+        SteerDirectly();
         CheckCaseReach();
         UpdateEnduranceStatus();
         if (Engine.Input.IsDebugKeyPressed(Key.H)) Hide();
         if (Engine.Input.IsDebugKeyPressed(Key.K) && !dead) BeingAttacked(hp);
     }
 
-    // the bar stays level and above the operative however it turns
+    // the bar stays level and above the operative however it turns; a run at once is ordered once the guards have
+    // taken this frame's taps, so a Shift+click on a guard runs to it
     protected override void LateUpdate()
     {
+        if (moveByTouch && canTapMove && IsRunAtOncePress()) RunAtOnce();
         if (HPHolder == null) return;
         HPHolder.Rotation = 0;
         HPHolder.Position = GameObject.Position + OperativeTemplate.HealthBarOffset;

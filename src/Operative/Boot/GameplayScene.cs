@@ -41,6 +41,7 @@ public static class GameplayScene
         engine.Add(camera);
         var enemies = engine.Add(new SceneObject("EnemiesHolder"));
         var pathRenderer = engine.Add(PathRenderer.Create()).GetComponent<PathRenderer>()!;
+        engine.Add(new SceneObject("GuardHover")).AddComponent<GuardHoverRenderer>();
         var modeSelect = engine.Add(ModeSelectTemplate.Create(resource.SrBtnStage[StageFaces.Locked], resource.SrDocument)).GetComponent<ModeSelectController>()!;
         var hud = engine.Add(HudTemplate.Create(menus, modeSelect)).GetComponent<UIController>()!;
         UIController.AddCaseWidgets(engine, hud);

@@ -36,7 +36,6 @@ public sealed partial class GameplayController : Singleton<GameplayController>
 
     public CameraBounds MainCameraBounds => MainCamera.Bounds;
 
-    public PlayerController Player { get; set; } = null!;
     public EnemyController? TargetBoss { get; set; }
     public GameState GameState { get; set; }
     public LevelController? CurrentLevelPlaying { get; private set; }

@@ -26,14 +26,15 @@ public sealed partial class UIController
         NavBarController.MoveToIndex(NavBarController.CurrentIndex + (across > 0 ? -1 : 1));
     }
 
-    // Esc closes the panel on top, else goes back to the campaign tab or pauses the level; Tab and Shift+Tab step
-    // through the tabs.
+    // Esc closes the panel on top, else goes back to the campaign tab or pauses the level; Enter presses the top
+    // panel's default button; Tab and Shift+Tab step through the tabs. The pad's B and A do as Esc and Enter.
     protected override void Update()
     {
         FollowPace();
         var input = Engine.Input;
         OfferPause(input);
-        if (input.IsKeyPressed(Key.Escape)) Escape();
+        if (MenuInput.Back(input)) Escape();
+        else if (MenuInput.Confirm(input)) TopPanel()?.OnConfirm();
         if (input.IsKeyPressed(Key.Tab) && MenusTakeKeys) NavBarController.MoveToIndex(NavBarController.CurrentIndex + (input.IsShiftDown ? -1 : 1));
         // Debug key: V wins the level being played, to look at the victory without playing it out.
         if (input.IsDebugKeyPressed(Key.V) && Play.GameplayController.InstanceOrNull?.CurrentLevelPlaying != null) OpenGameOverPanel();
@@ -47,6 +48,15 @@ public sealed partial class UIController
             if (!panel.IsClosing && panel.OnEscape()) return;
         if (MenusTakeKeys) NavBarController.MoveToIndex(NavBarController.CampaignTab);
         else if (CanPause) OnOpenPause();
+    }
+
+    // the open panel in front, if one is open and not on its way out
+    private PanelUI? TopPanel()
+    {
+        PanelUI? top = null;
+        foreach (var panel in Engine.FindObjectsOfType<PanelUI>())
+            if (!panel.IsClosing && (top == null || panel.OpenOrder > top.OpenOrder)) top = panel;
+        return top;
     }
 
     // the menus' own keys wait while a panel over them (the mode choice) is open

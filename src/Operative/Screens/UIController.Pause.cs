@@ -26,16 +26,30 @@ public sealed partial class UIController
     /// <summary>A level may be paused now: its pause button shows, and the panel is not open already.</summary>
     public bool CanPause => BtnPause.GameObject.ActiveInHierarchy && PauseUI is { GameObject.ActiveSelf: false };
 
-    // Each frame: the button shows while pausing is safe; P pauses, as does a window that lost focus in play.
+    // Each frame: the button shows while pausing is safe; P pauses (and continues), as does a window that lost focus in play; R
+    // restarts at once wherever the pause panel's restart could.
     private void OfferPause(InputState input)
     {
         BtnPause.GameObject.SetActive(PauseIsSafe());
+        if (MenuInput.Restart(input)) RestartAtOnce();
+        else if (MenuInput.Pause(input) && PauseUI is { GameObject.ActiveSelf: true, IsClosing: false } pause)
+        {
+            pause.OnContinue();
+            return;
+        }
         if (!CanPause) return;
-        if (input.IsKeyPressed(Key.P) || _pauseWhenPossible)
+        if (MenuInput.Pause(input) || _pauseWhenPossible)
         {
             _pauseWhenPossible = false;
             OnOpenPause();
         }
+    }
+
+    // the pause panel's restart, from the panel when it is open, else from play whenever the panel could open
+    private void RestartAtOnce()
+    {
+        if (PauseUI is { GameObject.ActiveSelf: true, IsClosing: false } pause) pause.OnRestart();
+        else if (CanPause) GameplayController.Instance.RestartGame();
     }
 
     // The in-play HUD alone shows the button, and hides it through fly-overs, whose camera a restart would leave

@@ -43,7 +43,7 @@ internal sealed class ScriptedPlayer(PlayRun run)
 
     // For a shielded guard: from afar, the spot behind it; close by and in front, a spot at its side to go round
     // it; close by and behind, none: the guard itself is tapped.
-    private Vector2? ApproachPoint(EnemyController guard)
+    public Vector2? ApproachPoint(EnemyController guard)
     {
         if (guard.ShieldTriggerCollider == null) return null;
         var position = guard.GameObject.Position;

@@ -179,6 +179,79 @@ public sealed class PauseUITests
         Assert.Equal(1f, run.Engine.Clock.TimeScale);
     }
 
+    public enum Way { KeyR, PadBack, KeyRInPause }
+
+    [Theory]
+    [InlineData(Way.KeyR)]
+    [InlineData(Way.PadBack)]
+    [InlineData(Way.KeyRInPause)]
+    public void R_or_the_pad_s_Back_restarts_the_level_at_once_in_play_or_in_the_pause(Way way)
+    {
+        using var run = FreePlay();
+        var before = run.Gameplay.Player;
+        if (way == Way.KeyRInPause)
+        {
+            Key(run, Operative.Platform.Input.Key.P);
+            run.Step(20);
+        }
+
+        if (way == Way.PadBack) Pad(run, GamepadButtons.Back);
+        else Key(run, Operative.Platform.Input.Key.R);
+        Assert.True(before.GameObject.IsDestroyed);
+        Assert.NotSame(before, run.Gameplay.Player);
+        Assert.Equal(way == Way.KeyRInPause, Panel.IsClosing);
+        run.StepSeconds(PanelUI.PopdownSeconds + 0.05f);
+        Assert.False(Panel.GameObject.ActiveSelf);
+        Assert.Equal(1f, run.Engine.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void The_pad_s_Start_pauses_and_its_A_presses_continue()
+    {
+        using var run = FreePlay();
+
+        Pad(run, GamepadButtons.Start);
+        Assert.True(Panel.GameObject.ActiveSelf);
+        run.Step(20);
+        Pad(run, GamepadButtons.South);
+        Assert.True(Panel.IsClosing);
+        run.StepSeconds(PanelUI.PopdownSeconds + 0.05f);
+        Assert.Equal(1f, run.Engine.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void The_steering_switch_leaves_the_operative_to_the_keys_and_keeps_the_choice_on_this_machine()
+    {
+        using var run = FreePlay();
+        var player = run.Gameplay.Player;
+        Hud.OnOpenPause();
+        run.Step();
+        Assert.False(Panel.GOSteeringTick.ActiveSelf);
+        Assert.True(player.moveByTouch);
+
+        Click(run, Panel.BtnSteering);
+        Assert.True(Panel.GOSteeringTick.ActiveSelf);
+        Assert.False(player.moveByTouch);
+        Assert.Equal(nameof(MoveMode.Joystick), run.Services.Settings.GetString(GameplayController.MoveModeKey));
+        Click(run, Panel.BtnContinue);
+        run.StepSeconds(PanelUI.PopdownSeconds + 0.05f);
+
+        // a tap on the floor walks nowhere; a restarted level's operative is steered the same way
+        var at = player.GameObject.Position;
+        run.Tap(at + new System.Numerics.Vector2(3, 0));
+        run.StepSeconds(0.5f);
+        Assert.False(player.moving);
+        Key(run, Operative.Platform.Input.Key.R);
+        Assert.False(run.Gameplay.Player.moveByTouch);
+    }
+
+    private static void Pad(PlayRun run, GamepadButtons button)
+    {
+        run.Engine.Input.FeedGamepad(new GamepadState(default, 0f, 0f, button));
+        run.Step();
+        run.Engine.Input.FeedGamepad(default);
+    }
+
     public enum Moment { Menu, FlyOver, WaveCleared, VictoryPanel, GameOverPanel, TutorialPrompt }
 
     // Moments with no pause: no level, a level that is over, and the steps a restart from the panel would break.
@@ -189,11 +262,14 @@ public sealed class PauseUITests
     [InlineData(Moment.VictoryPanel)]
     [InlineData(Moment.GameOverPanel)]
     [InlineData(Moment.TutorialPrompt)]
-    public void No_button_P_or_Esc_pauses(Moment moment)
+    public void No_button_P_Esc_or_R_pauses_or_restarts(Moment moment)
     {
         using var run = At(moment);
+        var operative = GameplayController.Instance.CurrentLevelPlaying != null ? run.Gameplay.Player : null;
 
         Assert.False(Hud.BtnPause.GameObject.ActiveInHierarchy);
+        Key(run, Operative.Platform.Input.Key.R);
+        if (operative != null) Assert.False(operative.IsDestroyed, "R restarted the level");
         Key(run, Operative.Platform.Input.Key.P);
         Key(run, Operative.Platform.Input.Key.Escape);
         run.Engine.NotifyFocus(false);

@@ -233,6 +233,6 @@ public sealed class CampaignUI : PanelUI
         if (uic.CampaignDetailUI.GameObject.ActiveSelf) return;
         if (input.IsKeyPressed(Key.Left)) BtnBack.Press();
         if (input.IsKeyPressed(Key.Right)) BtnNext.Press();
-        if (input.IsKeyPressed(Key.Enter) && BtnPlay.GameObject.ActiveInHierarchy) BtnPlay.Press();
+        if (MenuInput.Confirm(input) && BtnPlay.GameObject.ActiveInHierarchy) BtnPlay.Press();
     }
 }

@@ -111,6 +111,9 @@ public abstract class PanelUI : Component
         return true;
     }
 
+    /// <summary>What Enter (or the pad's A) does while this panel is on top: press its default button; false when it has none.</summary>
+    public virtual bool OnConfirm() => false;
+
     /// <summary>The animator of a panel that pops up and down in real time.</summary>
     public static Animator PopAnimator(SceneObject panel)
     {

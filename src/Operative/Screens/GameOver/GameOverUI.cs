@@ -117,6 +117,14 @@ public sealed class GameOverUI : PanelUI
         GameplayController.Instance.RestartGame();
     }
 
+    /// <summary>Enter restarts, once the screen offers it (no revive is on offer).</summary>
+    public override bool OnConfirm()
+    {
+        if (!BtnRestart.GameObject.ActiveInHierarchy) return false;
+        OnRestart();
+        return true;
+    }
+
     /// <summary>Esc is the way home the screen offers (its skip or its home button).</summary>
     public override bool OnEscape()
     {

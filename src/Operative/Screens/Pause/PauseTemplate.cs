@@ -9,14 +9,14 @@ namespace Operative.Screens;
 
 /// <summary>
 /// Builds the pause panel on its own canvas between the HUD and the tutorial overlay: a shade that takes every
-/// press, and a window with the title, the three switches with their ticks, continue, restart and home. Hidden
+/// press, and a window with the title, the four switches with their ticks, continue, restart and home. Hidden
 /// until the pause opens it. Also builds the HUD's pause button.
 /// </summary>
 public static class PauseTemplate
 {
     public const int SortOrder = 25;
 
-    public static readonly Vector2 WindowSize = new(880, 1140);
+    public static readonly Vector2 WindowSize = new(880, 1280);
     private static readonly Vector2 SwitchSize = new(760, 120);
     private static readonly Vector2 WideButtonSize = new(760, 140);
     private static readonly Vector2 ButtonSize = new(370, 120);
@@ -35,16 +35,17 @@ public static class PauseTemplate
         var (sfx, sfxTick) = Switch(body, nameof(PauseUI.BtnSFX), "PAUSE_SFX", 260);
         var (bgm, bgmTick) = Switch(body, nameof(PauseUI.BtnBGM), "PAUSE_MUSIC", 400);
         var (vibration, vibrationTick) = Switch(body, nameof(PauseUI.BtnVibration), "PAUSE_VIBRATION", 540);
+        var (steering, steeringTick) = Switch(body, nameof(PauseUI.BtnSteering), "PAUSE_STEERING", 680);
 
         var resume = Buttons.Create(body, nameof(PauseUI.BtnContinue), "PAUSE_CONTINUE", Vector2.Zero, WideButtonSize, face: Palette.Accent, fontSize: 60);
-        Rect(resume).PlaceFromTop(WideButtonSize, 730);
+        Rect(resume).PlaceFromTop(WideButtonSize, 870);
         var restart = Buttons.Create(body, nameof(PauseUI.BtnRestart), "PAUSE_RESTART", Vector2.Zero, ButtonSize);
-        Rect(restart).PlaceFromTop(ButtonSize, 900, -195);
+        Rect(restart).PlaceFromTop(ButtonSize, 1040, -195);
         var home = Buttons.Create(body, nameof(PauseUI.BtnHome), "PAUSE_HOME", Vector2.Zero, ButtonSize);
-        Rect(home).PlaceFromTop(ButtonSize, 900, 195);
+        Rect(home).PlaceFromTop(ButtonSize, 1040, 195);
 
         var hint = Labels.Create(body, "TxtHint", "PAUSE_HINT", 40, Palette.Steel);
-        hint.Rect.PlaceFromTop(new Vector2(760, 60), 1045);
+        hint.Rect.PlaceFromTop(new Vector2(760, 60), 1185);
 
         canvas.AddComponent(new PauseUI
         {
@@ -55,6 +56,8 @@ public static class PauseTemplate
             GOSFXTick = sfxTick,
             GOBGMTick = bgmTick,
             GOVibrationTick = vibrationTick,
+            BtnSteering = steering,
+            GOSteeringTick = steeringTick,
             BtnContinue = resume,
             BtnRestart = restart,
             BtnHome = home,

@@ -1,3 +1,4 @@
+using Operative.Play;
 using Operative.Platform.Scenes;
 using Operative.Platform.Ui;
 using Operative.Services;
@@ -6,7 +7,8 @@ namespace Operative.Screens;
 
 /// <summary>
 /// The pause panel over a level: while it is open the game's time stands, the banner ad is hidden and the path
-/// preview with it. It switches sound effects, music and vibration, each ticked while on, and leaves by continue,
+/// preview with it. It switches sound effects, music and vibration, each ticked while on, and whether taps on the
+/// map steer as well as the keys and the stick; it leaves by continue,
 /// restart or home. Continue and restart close it through the pop-down, so time runs again only 0.34 s of real
 /// time later, as the panel goes.
 /// </summary>
@@ -18,6 +20,8 @@ public sealed class PauseUI : PanelUI
     public SceneObject GOSFXTick { get; init; } = null!;
     public SceneObject GOBGMTick { get; init; } = null!;
     public SceneObject GOVibrationTick { get; init; } = null!;
+    public UIButton BtnSteering { get; init; } = null!;
+    public SceneObject GOSteeringTick { get; init; } = null!;
     public UIButton BtnHome { get; init; } = null!;
     public UIButton BtnRestart { get; init; } = null!;
     public UIButton BtnContinue { get; init; } = null!;
@@ -28,6 +32,7 @@ public sealed class PauseUI : PanelUI
         BtnSFX.SetUpEvent(ToggleSFX, 0);
         BtnBGM.SetUpEvent(ToggleBGM, 0);
         BtnVibration.SetUpEvent(ToggleVibration, 0);
+        BtnSteering.SetUpEvent(ToggleSteering, 0);
         BtnHome.SetUpEvent(OnHome, 0);
         BtnRestart.SetUpEvent(OnRestart, 0);
         BtnContinue.SetUpEvent(OnContinue, 0);
@@ -55,6 +60,7 @@ public sealed class PauseUI : PanelUI
         GOSFXTick.SetActive(!record.SFXOn);
         GOBGMTick.SetActive(!record.BGMOn);
         GOVibrationTick.SetActive(!record.VibrationOn);
+        GOSteeringTick.SetActive(gpc?.MoveMode == MoveMode.Joystick);
     }
 
     public void ToggleSFX() => SoundController.InstanceOrNull?.MuteSound(Flip(ref dm!.PlayerData.SFXOn, GOSFXTick));
@@ -63,6 +69,14 @@ public sealed class PauseUI : PanelUI
 
     // vibration is asked for by each caller as it vibrates: the flag is all there is to change
     public void ToggleVibration() => Flip(ref dm!.PlayerData.VibrationOn, GOVibrationTick);
+
+    /// <summary>Direct steering alone, or taps on the map too; ticked while taps on the map are off.</summary>
+    public void ToggleSteering()
+    {
+        var on = gpc?.MoveMode != MoveMode.Joystick;
+        gpc?.OnToggleJoystick(on);
+        GOSteeringTick.SetActive(on);
+    }
 
     // The record's flags are true when their feature is off: the tick shows while it is on. Gives the new flag.
     private static bool Flip(ref bool off, SceneObject tick)
@@ -87,6 +101,13 @@ public sealed class PauseUI : PanelUI
     }
 
     public void OnHome() => UIController.Instance.OnReloadScene();
+
+    /// <summary>Enter continues.</summary>
+    public override bool OnConfirm()
+    {
+        OnContinue();
+        return true;
+    }
 
     /// <summary>Esc continues.</summary>
     public override bool OnEscape()

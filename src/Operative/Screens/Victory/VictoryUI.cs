@@ -256,9 +256,11 @@ public sealed class VictoryUI : PanelUI
         OnCollect();
     }
 
-    // Enter collects once the buttons are up
-    protected override void Update()
+    /// <summary>Enter collects once the buttons are up.</summary>
+    public override bool OnConfirm()
     {
-        if (Engine.Input.IsKeyPressed(Key.Enter) && BtnCollect.GameObject.ActiveInHierarchy) OnCollect();
+        if (!BtnCollect.GameObject.ActiveInHierarchy) return false;
+        OnCollect();
+        return true;
     }
 }
