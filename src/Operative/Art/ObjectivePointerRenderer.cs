@@ -14,7 +14,7 @@ public sealed class ObjectivePointerRenderer : WorldRenderer
     // canvas units: the badge's radius, and the margins that keep it clear of the HUD's bars and buttons
     public const float BadgeRadius = 36f;
     public const float SideMargin = 70f;
-    public const float TopMargin = 240f;
+    public const float TopMargin = 300f;
     public const float BottomMargin = 90f;
 
     private readonly List<(ObjectiveKind Kind, EdgePointer Pointer)> _shown = [];
