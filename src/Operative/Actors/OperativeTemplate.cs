@@ -11,7 +11,8 @@ namespace Operative.Actors;
 /// <summary>
 /// Builds the operative, <c>PfPlayer</c>: the controller and its path agent on the root with its contact circle,
 /// and as children the animated body, the glow under it, the body point, the foot smoke, the breath, the health bar
-/// above it, the strike effect and the footstep indicator with its area; its contacts and bloody prints on the root.
+/// above it, the strike effect and the footstep indicator with its area; its contacts, bloody prints and the
+/// hearing ring of a run on the root.
 /// </summary>
 public static class OperativeTemplate
 {
@@ -76,6 +77,7 @@ public static class OperativeTemplate
         var holder = new SceneObject("HPHolder") { LocalPosition = HealthBarOffset };
         var bar = holder.AddComponent<HealthBarRenderer>();
         root.AddChild(holder);
+        root.AddComponent<HearingRingRenderer>();
 
         // the strike effect, the footstep indicator, and the wide area that lights the indicator while a guard is near
         // (out of the way of sight rays, which must find the operative's own contact circle)

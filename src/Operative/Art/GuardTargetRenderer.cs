@@ -4,11 +4,20 @@ using Operative.Platform.Skeleton;
 
 namespace Operative.Art;
 
-/// <summary>The target marker over a guard: a red ring with a dot that pops in with "start" and out with "end".</summary>
+/// <summary>
+/// The target marker of a guard: a red ring with a dot above it and a sight around its body, each edged in white
+/// so the target stands out on the darkest floor; all pop in with "start" and out with "end".
+/// </summary>
 public sealed class GuardTargetRenderer : WorldRenderer
 {
+    public const float SightRadius = 0.78f;
+
+    private readonly CirclePrimitive _halo = new() { OutlineThickness = 0.16f };
     private readonly CirclePrimitive _ring = new() { OutlineThickness = 0.08f };
     private readonly CirclePrimitive _dot = new();
+    private readonly CirclePrimitive _sightEdge = new() { OutlineThickness = 0.17f };
+    private readonly CirclePrimitive _sight = new() { OutlineThickness = 0.08f };
+    private readonly PolylinePrimitive[] _ticks = [new() { Thickness = 0.09f }, new() { Thickness = 0.09f }, new() { Thickness = 0.09f }, new() { Thickness = 0.09f }];
     private SkeletonAnimation? _marker;
 
     public GuardTargetRenderer()
@@ -30,7 +39,12 @@ public sealed class GuardTargetRenderer : WorldRenderer
             _ => 1f,
         };
         if (scale <= 0f) return;
+        DrawSight(list, GameObject.Position, scale);
         var centre = GameObject.Position + Offset;
+        _halo.Center = centre;
+        _halo.Radius = 0.37f * scale;
+        _halo.Color = Palette.Paper.WithAlpha(0.9f);
+        Emit(list, _halo);
         _ring.Center = centre;
         _ring.Radius = 0.35f * scale;
         _ring.Color = Palette.Alert;
@@ -39,5 +53,30 @@ public sealed class GuardTargetRenderer : WorldRenderer
         _dot.Radius = 0.1f * scale;
         _dot.Color = Palette.Alert;
         Emit(list, _dot);
+    }
+
+    // the ring round the guard's body, white under red, with four short marks pointing in at it
+    private void DrawSight(DisplayList list, Vector2 centre, float scale)
+    {
+        var radius = SightRadius * scale;
+        _sightEdge.Center = centre;
+        _sightEdge.Radius = radius;
+        _sightEdge.Color = Palette.Paper.WithAlpha(0.85f);
+        Emit(list, _sightEdge);
+        _sight.Center = centre;
+        _sight.Radius = radius;
+        _sight.Color = Palette.Alert;
+        Emit(list, _sight);
+        for (var i = 0; i < _ticks.Length; i++)
+        {
+            var angle = i * MathF.PI / 2f;
+            var way = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+            var tick = _ticks[i];
+            tick.Points.Clear();
+            tick.Points.Add(centre + way * (radius + 0.08f));
+            tick.Points.Add(centre + way * (radius + 0.3f * scale));
+            tick.Color = Palette.Alert;
+            Emit(list, tick);
+        }
     }
 }

@@ -12,7 +12,7 @@ namespace Operative.Art;
 /// <summary>
 /// Builds a guard of one kind: its path agent and <see cref="EnemyController"/>, the drawn body with the guard
 /// skeleton, the contact trigger tagged "Enemy" (and a shield trigger for shielded kinds), the hidden target
-/// marker above it, and the hidden view cone.
+/// marker above it, the hidden view cone, and the aim line it draws before its first shot.
 /// </summary>
 public static class GuardTemplate
 {
@@ -92,6 +92,7 @@ public static class GuardTemplate
             boneRotateSpeed = LookAroundStep,
             isPlayer = false,
         });
+        root.AddComponent<AimLineRenderer>();
         contact.enemy = controller;
         if (shield != null) shield.Base = controller;
         return root;

@@ -31,7 +31,7 @@ public static class GameplayScene
         AddPlayField(engine, menus, resource);
     }
 
-    /// <summary>The camera rig with its fly-overs, the guard holder, the path preview, the mode choice, the HUD, its overlays and the gameplay controller.</summary>
+    /// <summary>The camera rig with its fly-overs, the guard holder, the path preview, the objective pointers, the mode choice, the HUD, its overlays and the gameplay controller.</summary>
     private static void AddPlayField(Engine engine, MainMenuParts menus, GameplayResource resource)
     {
         var camera = new SceneObject("MainCamera");
@@ -42,6 +42,7 @@ public static class GameplayScene
         var enemies = engine.Add(new SceneObject("EnemiesHolder"));
         var pathRenderer = engine.Add(PathRenderer.Create()).GetComponent<PathRenderer>()!;
         engine.Add(new SceneObject("GuardHover")).AddComponent<GuardHoverRenderer>();
+        engine.Add(new SceneObject("ObjectivePointers")).AddComponent<ObjectivePointerRenderer>();
         var modeSelect = engine.Add(ModeSelectTemplate.Create(resource.SrBtnStage[StageFaces.Locked], resource.SrDocument)).GetComponent<ModeSelectController>()!;
         var hud = engine.Add(HudTemplate.Create(menus, modeSelect)).GetComponent<UIController>()!;
         UIController.AddCaseWidgets(engine, hud);

@@ -141,12 +141,7 @@ public class LevelLookTests
 
     private static MeshPrimitive Draw(Engine engine) => Assert.Single(Drawn(engine).OfType<MeshPrimitive>());
 
-    private static List<Primitive> Drawn(Engine engine)
-    {
-        var list = new DisplayList();
-        engine.BuildDisplayList(list);
-        return list.World.Select(i => i.Primitive).ToList();
-    }
+    private static List<Primitive> Drawn(Engine engine) => TestSupport.Drawn.WorldOf(engine);
 
     private static bool Near(Rect a, Rect b) =>
         MathF.Abs(a.X - b.X) < 1e-4f && MathF.Abs(a.Y - b.Y) < 1e-4f && MathF.Abs(a.Width - b.Width) < 1e-4f && MathF.Abs(a.Height - b.Height) < 1e-4f;

@@ -8,7 +8,7 @@ namespace Operative.Screens;
 
 /// <summary>
 /// Lays out the mission panel on a HUD canvas: at the window's top-left, below the endurance bar and its warning,
-/// a square fold tab with the arrow and the rows stacked under it.
+/// a square fold tab with the arrow, the count of guards left beside it, and the rows stacked under it.
 /// </summary>
 public static class MissionObjectivePanel
 {
@@ -45,6 +45,7 @@ public static class MissionObjectivePanel
         containerRect.AnchoredPosition = new Vector2(0, -(TabSize + RowSpacing) / 2);
         container.AddComponent(new VerticalLayout { Spacing = RowSpacing });
 
+        GuardsLeftBadge.Create(panel);
         return panel.AddComponent(new MissionObjectiveController
         {
             Container = container,
