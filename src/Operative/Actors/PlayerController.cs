@@ -26,7 +26,7 @@ public sealed partial class PlayerController : MoveObjectController
     public bool tapping;
     public float tapTime = 0.2f;
     // no press before the first, so the first press of a level is never the second of a double tap
-    public float lastTapTime = float.NegativeInfinity;
+    public double lastTapTime = double.NegativeInfinity;
     public int FirstTutorialState;
     public EnemyController? CurrentTarget;
     public DelayHandle? TShowHP;
@@ -136,7 +136,7 @@ public sealed partial class PlayerController : MoveObjectController
                 single();
             });
         }
-        var now = Clock.Time;
+        var now = Clock.TimeAsDouble;
         if (tapTime > now - lastTapTime)
         {
             tapping = false;

@@ -30,7 +30,7 @@ public sealed class PortalController : Component
     public BoxCollider collider = null!;
 
     /// <summary>Game-clock time of the last accepted tap.</summary>
-    public float timeClick = float.NegativeInfinity;
+    public double timeClick = double.NegativeInfinity;
 
     /// <summary>"open" is playing: the portal is on its way to opening, its contact area still off.</summary>
     public bool IsOpening => !collider.Enabled && PortalAnimation.CurrentAnimationName == PortalSkeleton.Open;
@@ -78,7 +78,7 @@ public sealed class PortalController : Component
         if (player == null || player.dead || gameplay.InFirstTutorial || !player.canTapMove || gameplay.CameraCinematics.IsPlaying) return;
 
         var distance = Vector2.Distance(Engine.Viewport.ScreenToWorld(input.PointerPosition), GameObject.Position);
-        var now = Clock.Time;
+        var now = Clock.TimeAsDouble;
         if (distance < TapReach && now - timeClick > TapRepeatSeconds)
         {
             timeClick = now;
