@@ -145,7 +145,7 @@ public sealed partial class PlayerController : MoveObjectController
         lastTapTime = now;
     }
 
-    /// <summary>One move order to the point under the pointer; a run while exhausted becomes a walk.</summary>
+    /// <summary>One move order to the point the press went down on; a run while exhausted becomes a walk.</summary>
     public void Move(bool run)
     {
         if (dead || !canTapMove || Clock.TimeScale == 0) return;
@@ -159,7 +159,7 @@ public sealed partial class PlayerController : MoveObjectController
             justRevived = false;
             agent.CanMove = true;
         }
-        var point = Engine.Viewport.ScreenToWorld(Engine.Input.PointerPosition);
+        var point = Engine.Ui.WorldPressPoint;
         debugLine = true;
         if (run)
         {

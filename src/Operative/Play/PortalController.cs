@@ -71,13 +71,12 @@ public sealed class PortalController : Component
     /// </summary>
     public void CheckPortalClick()
     {
-        var input = Engine.Input;
         if (!Engine.Ui.IsWorldPress) return;
         var gameplay = GameplayController.Instance;
         var player = gameplay.Player;
         if (player == null || player.dead || gameplay.InFirstTutorial || !player.canTapMove || gameplay.CameraCinematics.IsPlaying) return;
 
-        var distance = Vector2.Distance(Engine.Viewport.ScreenToWorld(input.PointerPosition), GameObject.Position);
+        var distance = Vector2.Distance(Engine.Ui.WorldPressPoint, GameObject.Position);
         var now = Clock.TimeAsDouble;
         if (distance < TapReach && now - timeClick > TapRepeatSeconds)
         {
