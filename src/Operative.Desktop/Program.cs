@@ -7,6 +7,8 @@ using Operative.Platform.Diagnostics;
 using Operative.Platform.Scenes;
 using Operative.Services;
 
+// before anything reads a culture
+CultureData.Prepare();
 return CommandLine.Build(Run).Parse(args).Invoke();
 
 static int Run(LaunchOptions options)

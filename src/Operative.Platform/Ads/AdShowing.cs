@@ -1,13 +1,13 @@
 namespace Operative.Platform.Ads;
 
 /// <summary>The full-screen ad a network has on screen: its placement and format, when it went up and for how long.</summary>
-public sealed class AdShowing(string placement, AdFormat format, float shownAt, float length)
+public sealed class AdShowing(string placement, AdFormat format, double shownAt, float length)
 {
     public string Placement { get; } = placement;
     public AdFormat Format { get; } = format;
 
     /// <summary>Real time of the show.</summary>
-    public float ShownAt { get; } = shownAt;
+    public double ShownAt { get; } = shownAt;
 
     /// <summary>Seconds of the video, or of an interstitial's wait before it can be closed.</summary>
     public float Length { get; } = length;

@@ -44,7 +44,7 @@ public sealed class SimulatedAdNetwork(string name, SimulatedAdSettings settings
         get
         {
             if (Showing is not { } ad) return 0f;
-            var left = ad.ShownAt + ad.Length - clock.RealTime;
+            var left = (float)(ad.ShownAt + ad.Length - clock.RealTimeAsDouble);
             return left > TimeTolerance ? left : 0f;
         }
     }
@@ -79,7 +79,7 @@ public sealed class SimulatedAdNetwork(string name, SimulatedAdSettings settings
         if (slot.State != SlotState.Loaded || Showing != null) return false;
         slot.State = SlotState.Empty;
         var length = slot.Format == AdFormat.RewardedVideo ? Settings.VideoSeconds : Settings.InterstitialCloseSeconds;
-        var showing = new AdShowing(placement, slot.Format, clock.RealTime, length);
+        var showing = new AdShowing(placement, slot.Format, clock.RealTimeAsDouble, length);
         Showing = showing;
         if (slot.Format == AdFormat.RewardedVideo) _videoEnd = delays.Call(length, () => Complete(showing));
         Notify(placement, slot.Format, AdEventKind.Shown);

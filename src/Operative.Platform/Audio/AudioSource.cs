@@ -67,7 +67,7 @@ public sealed class AudioSource(IAudioOutput output) : Component
     {
         DropEnded();
         var voice = output.Start(this, clip, loop, _mute);
-        _voices.Add(new Playing(voice, loop ? float.PositiveInfinity : Clock.RealTime + clip.Length));
+        _voices.Add(new Playing(voice, loop ? double.PositiveInfinity : Clock.RealTimeAsDouble + clip.Length));
         return voice;
     }
 
@@ -82,9 +82,9 @@ public sealed class AudioSource(IAudioOutput output) : Component
     private void DropEnded()
     {
         if (_voices.Count == 0) return;
-        var now = Clock.RealTime;
+        var now = Clock.RealTimeAsDouble;
         _voices.RemoveAll(p => now >= p.EndsAt);
     }
 
-    private readonly record struct Playing(AudioVoice Voice, float EndsAt);
+    private readonly record struct Playing(AudioVoice Voice, double EndsAt);
 }

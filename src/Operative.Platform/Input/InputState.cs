@@ -20,7 +20,7 @@ public sealed class InputState
     private bool _fedPointerDown;
     private Vector2 _fedPointerPosition;
     private Vector2 _lastPressPosition;
-    private float _lastPressTime = float.NegativeInfinity;
+    private double _lastPressTime = double.NegativeInfinity;
     private Touch[] _touches = [];
 
     private float _fedWheel;
@@ -100,7 +100,7 @@ public sealed class InputState
     /// <summary>Either Shift is held.</summary>
     public bool IsShiftDown => _down.Contains(Key.LeftShift) || _down.Contains(Key.RightShift);
 
-    internal void BeginStep(float realTime)
+    internal void BeginStep(double realTime)
     {
         _pressed.Clear();
         _pressed.UnionWith(_fedPresses);

@@ -15,7 +15,7 @@ namespace Operative.Platform.Scenes;
 /// </summary>
 public sealed class Engine
 {
-    public const float FixedDeltaTime = 1f / 60f;
+    public const float FixedDeltaTime = 1f / GameClock.StepsPerSecond;
     public const string PersistentSceneName = "DontDestroyOnLoad";
 
     [ThreadStatic] private static Engine? _current;
@@ -312,8 +312,8 @@ public sealed class Engine
         _current = this;
         while (_mainThreadQueue.TryDequeue(out var action)) action();
         AdvanceSceneLoad();
-        Clock.Advance(FixedDeltaTime);
-        Input.BeginStep(Clock.RealTime);
+        Clock.Step();
+        Input.BeginStep(Clock.RealTimeAsDouble);
         Ui.ProcessPointer();
         RunPendingStarts();
 

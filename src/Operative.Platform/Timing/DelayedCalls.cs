@@ -7,7 +7,7 @@ public sealed class DelayedCalls(GameClock clock)
 
     public DelayHandle Call(float seconds, Action action)
     {
-        var handle = new DelayHandle(clock.RealTime + Math.Max(0, seconds), action);
+        var handle = new DelayHandle(clock.RealTimeAsDouble + Math.Max(0, seconds), action);
         _pending.Add(handle);
         return handle;
     }
@@ -17,7 +17,7 @@ public sealed class DelayedCalls(GameClock clock)
         if (_pending.Count == 0) return;
         foreach (var handle in _pending.ToArray())
         {
-            if (handle.IsCancelled || clock.RealTime < handle.DueAt - 1e-5f) continue;
+            if (handle.IsCancelled || clock.RealTimeAsDouble < handle.DueAt - GameClock.Tolerance) continue;
             _pending.Remove(handle);
             handle.Fire();
         }
@@ -29,13 +29,13 @@ public sealed class DelayHandle
 {
     private readonly Action _action;
 
-    internal DelayHandle(float dueAt, Action action)
+    internal DelayHandle(double dueAt, Action action)
     {
         DueAt = dueAt;
         _action = action;
     }
 
-    internal float DueAt { get; }
+    internal double DueAt { get; }
     public bool IsCancelled { get; private set; }
     public bool HasFired { get; private set; }
     public bool IsPending => !IsCancelled && !HasFired;

@@ -25,11 +25,11 @@ public static class Wait
 
     private sealed class TimedWait(float seconds, bool realTime) : WaitInstruction
     {
-        private float _until;
+        private double _until;
 
         internal override void Begin(GameClock clock) => _until = Now(clock) + seconds;
-        internal override bool IsDone(GameClock clock) => Now(clock) >= _until - 1e-5f;
-        private float Now(GameClock clock) => realTime ? clock.RealTime : clock.Time;
+        internal override bool IsDone(GameClock clock) => Now(clock) >= _until - GameClock.Tolerance;
+        private double Now(GameClock clock) => realTime ? clock.RealTimeAsDouble : clock.TimeAsDouble;
     }
 
     private sealed class ConditionWait(Func<bool> condition, bool expected) : WaitInstruction

@@ -53,7 +53,7 @@ public class UIButton : Component, IClickable, IPointerDownHandler, IPointerUpHa
     public bool tapping;
     public float tapTime = 0.2f;
     // no tap before the first, so a button's first click is never the second of a double tap
-    public float lastTapTime = float.NegativeInfinity;
+    public double lastTapTime = double.NegativeInfinity;
     public bool DoubleClick;
 
     private bool _hovered;
@@ -121,7 +121,7 @@ public class UIButton : Component, IClickable, IPointerDownHandler, IPointerUpHa
         if (DoubleClick)
         {
             tapping = true;
-            var now = Clock.Time;
+            var now = Clock.TimeAsDouble;
             if (now - lastTapTime < tapTime)
             {
                 tapping = false;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Operative.Platform.Geometry;
 using Operative.Platform.Rendering;
 using Operative.Platform.Scenes;
@@ -27,6 +28,12 @@ public sealed class UiEventSystem(Engine engine)
 
     /// <summary>The pointer went down this step over no element that catches it: a press on the world.</summary>
     public bool IsWorldPress => engine.Input.PointerPressed && !IsPointerOverUi;
+
+    /// <summary>
+    /// Where the last press on the world went down, in world units as the camera stood at that press; an order
+    /// carried out later acts here, however the pointer or the camera moved since.
+    /// </summary>
+    public Vector2 WorldPressPoint { get; private set; }
 
     /// <summary>The element under the pointer at the last pointer pass.</summary>
     public SceneObject? Hovered => _hovered;
@@ -67,6 +74,7 @@ public sealed class UiEventSystem(Engine engine)
         if (input.PointerPressed)
         {
             _pressed = hit;
+            if (hit == null) WorldPressPoint = engine.Viewport.ScreenToWorld(input.PointerPosition);
             _event.PressCanvasPosition = canvasPoint;
             _event.PressTarget = hit;
             _clickTarget = Handler<IPointerClickHandler>(hit);

@@ -16,7 +16,6 @@ public sealed partial class EnemyController
     /// </summary>
     public void CheckTargetEnemy()
     {
-        var input = Engine.Input;
         if (!Engine.Ui.IsWorldPress) return;
         if (!Strikable) return;
         var player = gpc.Player;
@@ -28,7 +27,7 @@ public sealed partial class EnemyController
             return;
         }
         if (gpc.CameraCinematics.IsPlaying || player.hiding) return;
-        var tapped = Engine.Viewport.ScreenToWorld(input.PointerPosition);
+        var tapped = Engine.Ui.WorldPressPoint;
         if (!UnderTap(tapped))
         {
             // the guard under the tap takes it, whichever of us looks first; a tap on no guard lets the target go

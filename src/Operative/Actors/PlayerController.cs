@@ -26,7 +26,7 @@ public sealed partial class PlayerController : MoveObjectController
     public bool tapping;
     public float tapTime = 0.2f;
     // no press before the first, so the first press of a level is never the second of a double tap
-    public float lastTapTime = float.NegativeInfinity;
+    public double lastTapTime = double.NegativeInfinity;
     public int FirstTutorialState;
     public EnemyController? CurrentTarget;
     public DelayHandle? TShowHP;
@@ -139,7 +139,7 @@ public sealed partial class PlayerController : MoveObjectController
                 single();
             });
         }
-        var now = Clock.Time;
+        var now = Clock.TimeAsDouble;
         if (tapTime > now - lastTapTime)
         {
             tapping = false;
@@ -148,7 +148,7 @@ public sealed partial class PlayerController : MoveObjectController
         lastTapTime = now;
     }
 
-    /// <summary>One move order to the point under the pointer; a run while exhausted becomes a walk.</summary>
+    /// <summary>One move order to the point the press went down on; a run while exhausted becomes a walk.</summary>
     public void Move(bool run)
     {
         if (dead || !canTapMove || Clock.TimeScale == 0) return;
@@ -162,7 +162,7 @@ public sealed partial class PlayerController : MoveObjectController
             justRevived = false;
             agent.CanMove = true;
         }
-        var point = Engine.Viewport.ScreenToWorld(Engine.Input.PointerPosition);
+        var point = Engine.Ui.WorldPressPoint;
         debugLine = true;
         if (run)
         {

@@ -18,7 +18,7 @@ public sealed class BloodPoolRenderer : WorldRenderer
     private readonly CirclePrimitive[] _blobs = new CirclePrimitive[BlobCount];
     private readonly Vector2[] _offsets = new Vector2[BlobCount];
     private readonly float[] _radii = new float[BlobCount];
-    private float _shownAt;
+    private double _shownAt;
 
     public BloodPoolRenderer()
     {
@@ -31,7 +31,7 @@ public sealed class BloodPoolRenderer : WorldRenderer
 
     protected override void OnEnable()
     {
-        _shownAt = Clock.Time;
+        _shownAt = Clock.TimeAsDouble;
         var place = GameObject.Position;
         var random = new Random(HashCode.Combine(MathF.Round(place.X * 10), MathF.Round(place.Y * 10)));
         for (var i = 0; i < BlobCount; i++)
@@ -45,7 +45,7 @@ public sealed class BloodPoolRenderer : WorldRenderer
 
     protected override void Draw(DisplayList list)
     {
-        var spread = Math.Clamp((Clock.Time - _shownAt) / SpreadSeconds, 0f, 1f);
+        var spread = Math.Clamp(((float)(Clock.TimeAsDouble - _shownAt)) / SpreadSeconds, 0f, 1f);
         var grown = 1f - (1f - spread) * (1f - spread);
         var centre = GameObject.Position;
         for (var i = 0; i < BlobCount; i++)

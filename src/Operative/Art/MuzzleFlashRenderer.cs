@@ -13,7 +13,7 @@ public sealed class MuzzleFlashRenderer : WorldRenderer
 
     private readonly MeshPrimitive _flame = new();
     private readonly CirclePrimitive _core = new();
-    private float _shownAt;
+    private double _shownAt;
 
     public MuzzleFlashRenderer()
     {
@@ -25,11 +25,11 @@ public sealed class MuzzleFlashRenderer : WorldRenderer
     /// <summary>How long the flash shows after each enable, in game seconds.</summary>
     public float FlashSeconds { get; set; } = 0.1f;
 
-    protected override void OnEnable() => _shownAt = Clock.Time;
+    protected override void OnEnable() => _shownAt = Clock.TimeAsDouble;
 
     protected override void Draw(DisplayList list)
     {
-        var t = (Clock.Time - _shownAt) / FlashSeconds;
+        var t = ((float)(Clock.TimeAsDouble - _shownAt)) / FlashSeconds;
         if (t is < 0 or >= 1) return;
         var fade = 1f - t;
         var origin = GameObject.Position;

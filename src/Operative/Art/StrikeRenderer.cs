@@ -15,7 +15,7 @@ public sealed class StrikeRenderer : WorldRenderer
 
     private readonly PolylinePrimitive _slash = new() { Thickness = 0.09f };
     private readonly CirclePrimitive _ring = new() { OutlineThickness = 0.05f };
-    private float _shownAt;
+    private double _shownAt;
 
     public StrikeRenderer()
     {
@@ -24,11 +24,11 @@ public sealed class StrikeRenderer : WorldRenderer
 
     public float Reach { get; set; } = 0.75f;
 
-    protected override void OnEnable() => _shownAt = Clock.Time;
+    protected override void OnEnable() => _shownAt = Clock.TimeAsDouble;
 
     protected override void Draw(DisplayList list)
     {
-        var age = Clock.Time - _shownAt;
+        var age = (float)(Clock.TimeAsDouble - _shownAt);
         var sweep = Math.Clamp(age / SweepSeconds, 0f, 1f);
         var fade = 1f - Math.Clamp((age - SweepSeconds) / FadeSeconds, 0f, 1f);
         if (fade <= 0f) return;

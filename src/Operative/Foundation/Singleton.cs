@@ -51,13 +51,13 @@ public abstract class PersistentHumbleSingleton<T> : Component where T : Persist
 {
     [ThreadStatic] private static T? _instance;
 
-    public float InitializationTime { get; private set; }
+    public double InitializationTime { get; private set; }
 
     public static T Instance => SingletonSlot.Get(ref _instance);
 
     protected override void Awake()
     {
-        InitializationTime = Clock.Time;
+        InitializationTime = Clock.TimeAsDouble;
         Engine.DontDestroyOnLoad(GameObject);
         foreach (var other in Engine.FindObjectsOfType<T>())
             if (other != this && other.InitializationTime < InitializationTime)

@@ -1,3 +1,4 @@
+using Operative.Platform.Timing;
 using Operative.Screens;
 
 namespace Operative.Play;
@@ -16,7 +17,7 @@ public sealed partial class GameplayController
         var lastWaveSpots = CurrentLevelPlaying!.Waves[^1].Enemies.Count;
         if (dead >= CurrentEnemies.Count - lastWaveSpots + 1) MedalGameplay.Killer = true;
 
-        if (Clock.Time - TimeStartGame <= UltimateSeconds && MedalGameplay.Ghost && MedalGameplay.Hidden && MedalGameplay.Unhurt)
+        if (Clock.TimeAsDouble - TimeStartGame <= UltimateSeconds + GameClock.Tolerance && MedalGameplay.Ghost && MedalGameplay.Hidden && MedalGameplay.Unhurt)
             MedalGameplay.Ultimate = true;
         UIController.InstanceOrNull?.OpenGameOverPanel();
     }

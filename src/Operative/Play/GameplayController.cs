@@ -40,7 +40,7 @@ public sealed partial class GameplayController : Singleton<GameplayController>
     public GameState GameState { get; set; }
     public LevelController? CurrentLevelPlaying { get; private set; }
     public MedalGameplay MedalGameplay { get; set; } = new();
-    public float TimeStartGame { get; set; }
+    public double TimeStartGame { get; set; }
     public List<EnemyController> CurrentEnemies { get; } = [];
     public List<EnemyController> CurrentDeadEnemies { get; } = [];
     public bool DidRevive { get; set; }

@@ -57,7 +57,7 @@ public sealed class LevelController : Component
         gpr = GameplayResource.Instance;
         gpc.MedalGameplay = new MedalGameplay(unhurt: false, ghost: true, hidden: true, killer: false, ultimate: false);
         CurrentDifficultMode = mode;
-        gpc.TimeStartGame = Clock.Time;
+        gpc.TimeStartGame = Clock.TimeAsDouble;
         CurrentWave = 0;
         Waves = mode switch
         {

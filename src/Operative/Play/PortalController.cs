@@ -30,7 +30,7 @@ public sealed class PortalController : Component
     public BoxCollider collider = null!;
 
     /// <summary>Game-clock time of the last accepted tap.</summary>
-    public float timeClick = float.NegativeInfinity;
+    public double timeClick = double.NegativeInfinity;
 
     /// <summary>"open" is playing: the portal is on its way to opening, its contact area still off.</summary>
     public bool IsOpening => !collider.Enabled && PortalAnimation.CurrentAnimationName == PortalSkeleton.Open;
@@ -71,14 +71,13 @@ public sealed class PortalController : Component
     /// </summary>
     public void CheckPortalClick()
     {
-        var input = Engine.Input;
         if (!Engine.Ui.IsWorldPress) return;
         var gameplay = GameplayController.Instance;
         var player = gameplay.Player;
         if (player == null || player.dead || gameplay.InFirstTutorial || !player.canTapMove || gameplay.CameraCinematics.IsPlaying) return;
 
-        var distance = Vector2.Distance(Engine.Viewport.ScreenToWorld(input.PointerPosition), GameObject.Position);
-        var now = Clock.Time;
+        var distance = Vector2.Distance(Engine.Ui.WorldPressPoint, GameObject.Position);
+        var now = Clock.TimeAsDouble;
         if (distance < TapReach && now - timeClick > TapRepeatSeconds)
         {
             timeClick = now;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Operative.Data;
 using Operative.Platform.Scenes;
@@ -8,15 +9,29 @@ namespace Operative.Tests.Data;
 public sealed class ConstantsTests
 {
     [Theory]
-    [InlineData(0, "0")]
-    [InlineData(999, "999")]
-    [InlineData(1000, "1,000")]
-    [InlineData(1234567, "1,234,567")]
-    [InlineData(-1234, "-1,234")]
-    [InlineData(-999, "-999")]
-    [InlineData(int.MinValue, "-2,147,483,648")]
-    public void Money_is_grouped_by_thousands_with_no_decimals(int num, string shown) =>
-        Assert.Equal(shown, Constants.FormatNum(num));
+    [InlineData("", 0, "0")]
+    [InlineData("", 999, "999")]
+    [InlineData("", 1000, "1,000")]
+    [InlineData("", 1234567, "1,234,567")]
+    [InlineData("", -1234, "-1,234")]
+    [InlineData("", -999, "-999")]
+    [InlineData("", int.MinValue, "-2,147,483,648")]
+    [InlineData("en-US", 1234567, "1,234,567")]
+    [InlineData("de-DE", 1234, "1.234")]
+    [InlineData("vi-VN", 1234567, "1.234.567")]
+    public void Money_is_grouped_by_thousands_the_way_the_culture_groups_them_with_no_decimals(string culture, int num, string shown)
+    {
+        var before = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
+        try
+        {
+            Assert.Equal(shown, Constants.FormatNum(num));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
+    }
 
     [Theory]
     [InlineData(0f, 1f, 0f)]

@@ -84,4 +84,26 @@ public sealed class ClockAndDelayTests
         Assert.Equal(2, fired.Count);
         Assert.Equal(1, fired[1] - fired[0]);
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3600)]
+    [InlineData(10 * 3600)]
+    public void Two_minutes_of_steps_measure_two_minutes_and_a_delay_its_steps_at_any_uptime(int uptimeSeconds)
+    {
+        var engine = new Engine();
+        engine.Step(uptimeSeconds * 60);
+        var clock = engine.Clock;
+        var (gameStart, realStart, startFrame) = (clock.TimeAsDouble, clock.RealTimeAsDouble, clock.FrameCount);
+        var delayedFor = 0;
+        engine.Delays.Call(0.2f, () => delayedFor = clock.FrameCount - startFrame);
+
+        engine.Step(120 * 60);
+
+        Assert.Equal(uptimeSeconds + 120f, clock.Time);
+        Assert.Equal(uptimeSeconds + 120f, clock.RealTime);
+        Assert.Equal(120.0, clock.TimeAsDouble - gameStart, 9);
+        Assert.Equal(120.0, clock.RealTimeAsDouble - realStart, 9);
+        Assert.Equal(12, delayedFor);
+    }
 }

@@ -19,16 +19,18 @@ namespace Operative.Tests.Play;
 /// the catalogue is complete, so a stage can be started by clicks on the mode choice or by the launch option.
 /// The stored record has won the first tutorial, so the scene opens on the menu, unless the run is a
 /// <c>firstLaunch</c>: no record at all, and the first tutorial starts by itself. It has no ad network unless
-/// given <c>ads</c>; <see cref="AdViewer"/> then answers the ads.
+/// given <c>ads</c>; <see cref="AdViewer"/> then answers the ads. With an <c>uptimeSeconds</c>, the engine has run that long
+/// before the game is installed.
 /// </summary>
 internal sealed class PlayRun : IDisposable
 {
     private readonly TempFolder _folder = new();
 
-    public PlayRun(StageStart? startStage = null, int seed = 7, bool firstLaunch = false, IAudioOutput? audio = null, AdsSettings? ads = null)
+    public PlayRun(StageStart? startStage = null, int seed = 7, bool firstLaunch = false, IAudioOutput? audio = null, AdsSettings? ads = null, int uptimeSeconds = 0)
     {
         if (!firstLaunch) TestSupport.StoredRecord.WriteTutorialDone(_folder.Path);
         Engine = new Engine(new EngineOptions { Seed = seed });
+        Engine.Step(uptimeSeconds * 60);
         Services = OperativeGame.Install(Engine, new GameSetup
         {
             DataDirectory = _folder.Path,

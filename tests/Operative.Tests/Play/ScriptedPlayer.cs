@@ -41,8 +41,8 @@ internal sealed class ScriptedPlayer(PlayRun run)
         TapUntil(() => ApproachPoint(guard) ?? guard.GameObject.Position, () => guard.dead,
             retapWhile: () => ApproachPoint(guard) != null || Player.CurrentTarget != guard);
 
-    // For a shielded guard: from afar, the spot behind it; close by and in front, a spot at its side to go round
-    // it; close by and behind, none: the guard itself is tapped.
+    // For a shielded guard: from behind, the spot behind it while afar, then none: the guard itself is tapped;
+    // from anywhere else, a spot at its side to go round it, since the way behind may pass its shield.
     public Vector2? ApproachPoint(EnemyController guard)
     {
         if (guard.ShieldTriggerCollider == null) return null;
@@ -50,8 +50,7 @@ internal sealed class ScriptedPlayer(PlayRun run)
         var facing = guard.HeadDirection;
         var toOperative = Player.GameObject.Position - position;
         var behind = toOperative.Length() > 0 && Vector2.Dot(facing, Vector2.Normalize(toOperative)) < -0.5f;
-        if (toOperative.Length() > ShieldCaution) return position - facing * 2.5f;
-        if (behind) return null;
+        if (behind) return toOperative.Length() > ShieldCaution ? position - facing * 2.5f : null;
         var side = new Vector2(-facing.Y, facing.X);
         if (Vector2.Dot(side, toOperative) < 0) side = -side;
         return position + side * 3f - facing * 1.5f;

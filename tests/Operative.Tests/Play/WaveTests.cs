@@ -98,6 +98,27 @@ public sealed class WaveTests
         Assert.Equal(ultimate, medals.Ultimate);
     }
 
+    [Theory]
+    [InlineData(0, 7200, true)]
+    [InlineData(3600, 7200, true)]   // an hour of uptime
+    [InlineData(3600, 7201, false)]  // a step too slow
+    public void Ultimate_counts_the_run_by_its_steps_whatever_the_uptime(int uptimeSeconds, int steps, bool ultimate)
+    {
+        using var run = new PlayRun(new StageStart(1, 2, LevelDifficultMode.Easy), uptimeSeconds: uptimeSeconds);
+        run.StepUntil(() => run.Gameplay.CurrentLevelPlaying != null && run.Gameplay.Player.canTapMove, "the intro fly-over to end");
+        var gameplay = run.Gameplay;
+        gameplay.TimeStartGame = run.Engine.Clock.TimeAsDouble;
+        gameplay.Player.hiding = true;
+
+        run.Step(steps);
+        Assert.Equal(1f, run.Engine.Clock.TimeScale);
+        gameplay.TargetBoss!.Die();
+        (gameplay.MedalGameplay.Ghost, gameplay.MedalGameplay.Hidden) = (true, true);
+        gameplay.CheckShowWinPanel();
+
+        Assert.Equal(ultimate, gameplay.MedalGameplay.Ultimate);
+    }
+
     [Fact]
     public void A_hurt_operative_and_a_level_without_a_dead_guard_of_the_last_wave_earn_neither_Unhurt_nor_Killer()
     {

@@ -19,7 +19,7 @@ public sealed class CountDownRingLook : Component
 
     protected override void LateUpdate()
     {
-        var shown = Panel.IsCounting ? Clock.Time - Panel.DigitShownAt : 0f;
+        var shown = Panel.IsCounting ? (float)(Clock.TimeAsDouble - Panel.DigitShownAt) : 0f;
         Ring.FillAmount = Panel.IsCounting ? 1f - shown : 1f;
         var pop = Panel.IsCounting ? Math.Max(0f, 1f - shown / PopSeconds) : 0f;
         Digit.LocalScale = Vector2.One * (1f + PopScale * pop);

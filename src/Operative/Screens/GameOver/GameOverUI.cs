@@ -39,7 +39,7 @@ public sealed class GameOverUI : PanelUI
     public bool ReviveOffered { get; private set; }
 
     /// <summary>The game time at which the digit on show appeared.</summary>
-    public float DigitShownAt { get; private set; }
+    public double DigitShownAt { get; private set; }
 
     public bool IsCounting => CCountDown is { IsRunning: true };
 
@@ -152,7 +152,7 @@ public sealed class GameOverUI : PanelUI
         {
             i--;
             TxtCountDown.Text = Digit(i);
-            DigitShownAt = Clock.Time;
+            DigitShownAt = Clock.TimeAsDouble;
             yield return Wait.Seconds(1f);
             // a video under way, or its reward on its way, decides first: the reward must find the offer still up
             if (AdsManager.Instance.IsVideoInProgress) yield return Wait.While(() => AdsManager.Instance.IsVideoInProgress);

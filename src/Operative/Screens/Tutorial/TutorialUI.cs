@@ -80,7 +80,7 @@ public sealed class TutorialUI : PanelUI
         Anim?.Play(FadeInState);
         BtnTarget.DoubleClick = dbcl;
         // a tap on the previous prompt is not the first half of a double tap on this one
-        BtnTarget.lastTapTime = float.NegativeInfinity;
+        BtnTarget.lastTapTime = double.NegativeInfinity;
         BtnTarget.SuspendClick(false);
         BtnSkip.SuspendClick(false);
     }
