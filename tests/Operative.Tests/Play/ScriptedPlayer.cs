@@ -41,19 +41,22 @@ internal sealed class ScriptedPlayer(PlayRun run)
         TapUntil(() => ApproachPoint(guard) ?? guard.GameObject.Position, () => guard.dead,
             retapWhile: () => ApproachPoint(guard) != null || Player.CurrentTarget != guard);
 
-    // For a shielded guard: from behind, the spot behind it while afar, then none: the guard itself is tapped;
-    // from anywhere else, a spot at its side to go round it, since the way behind may pass its shield.
+    // For a shielded guard, round it to its back before the strike, since a strike on the shield is a shot: from in
+    // front, a spot at its side; from its side close by, the spot behind it; from behind, that spot while afar,
+    // then none: the guard itself is tapped.
     public Vector2? ApproachPoint(EnemyController guard)
     {
         if (guard.ShieldTriggerCollider == null) return null;
         var position = guard.GameObject.Position;
         var facing = guard.HeadDirection;
         var toOperative = Player.GameObject.Position - position;
-        var behind = toOperative.Length() > 0 && Vector2.Dot(facing, Vector2.Normalize(toOperative)) < -0.5f;
-        if (behind) return toOperative.Length() > ShieldCaution ? position - facing * 2.5f : null;
+        var distance = toOperative.Length();
+        var facingUs = distance > 0 ? Vector2.Dot(facing, toOperative / distance) : 1f;
+        if (facingUs < -0.5f) return distance > ShieldCaution ? position - facing * 2.5f : null;
+        if (facingUs < 0.3f && distance < 4.5f) return position - facing * 3f;
         var side = new Vector2(-facing.Y, facing.X);
         if (Vector2.Dot(side, toOperative) < 0) side = -side;
-        return position + side * 3f - facing * 1.5f;
+        return position + side * 4f - facing * 0.5f;
     }
 
     /// <summary>Every guard of the wave that may die here, one after the other.</summary>

@@ -40,6 +40,9 @@ internal sealed class SteeringPlayer(PlayRun run, bool byStick)
     public void SteerUntil(Func<Vector2> goal, Func<bool> done)
     {
         var planner = run.Level.GameObject.GetComponent<PathGraphHost>()!.Planner!;
+        var checkedAt = Player.GameObject.Position;
+        var sidestep = 0;
+        var side = 1f;
         for (var frame = 0; frame < MaxFrames; frame++)
         {
             if (done())
@@ -51,7 +54,23 @@ internal sealed class SteeringPlayer(PlayRun run, bool byStick)
             var from = Player.GameObject.Position;
             var route = planner.PlanRoute(from, goal(), smooth: true);
             var corner = route is { Length: > 1 } ? route.FirstOrDefault(p => Vector2.Distance(p, from) > 0.2f, route[^1]) : goal();
-            Hold(corner - from);
+            var way = corner - from;
+            // pinned on a wall's corner, as a player would be: a short step sideways, then on
+            if (frame % 30 == 29)
+            {
+                if (Vector2.Distance(from, checkedAt) < 0.1f)
+                {
+                    sidestep = 12;
+                    side = -side;
+                }
+                checkedAt = from;
+            }
+            if (sidestep > 0)
+            {
+                sidestep--;
+                way = new Vector2(-way.Y, way.X) * side;
+            }
+            Hold(way);
             run.Step();
         }
         throw new Xunit.Sdk.XunitException($"The steering player gave up on reaching {goal()} from {Player.GameObject.Position} (dead: {Player.dead}).");
