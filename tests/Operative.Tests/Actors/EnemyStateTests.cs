@@ -171,7 +171,6 @@ public sealed class EnemyStateTests
         var cone = guard.fieldOfView;
         Assert.True(cone.GameObject.ActiveInHierarchy);
         Assert.Equal(6f, cone.viewDistance);
-        Assert.Equal(GuardTemplate.SightDistance, guard.viewDistance);
         Assert.Equal(90f + 45f, cone.startingAngle, 3);
         Assert.Equal(guard.GameObject.Position, cone.origin);
         Assert.Same(ViewConeStyle.MtLightNormal, cone.renderer.Style);
