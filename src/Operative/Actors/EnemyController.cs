@@ -173,11 +173,12 @@ public sealed partial class EnemyController : MoveObjectController
         MoveToPos(RandomPointInDisc(Engine.Random) * randomMoveRange);
     }
 
-    // an attack stops the agent and only a chase would start it again, so an alerted or calmed guard that had
-    // fired would never move; a new errand starts it, unless the wave has frozen its actors
+    // an aim or an attack stops the agent and only a chase would start it again, so a guard whose aim was cut
+    // short, or an alerted or calmed guard that had fired, would never move; a new errand starts it, at any
+    // stage of the wave, unless the actors stand frozen
     private void ResumeAgent()
     {
-        if (gpc.GameState == GameState.TargetAlive) agent.CanMove = true;
+        if (!gpc.ActorsFrozen) agent.CanMove = true;
     }
 
     public void RunRandom() => MoveRandom(true);
