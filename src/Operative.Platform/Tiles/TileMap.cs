@@ -40,6 +40,9 @@ public sealed class TileMap : Component
     /// <summary>Changes whenever a tile or the cell size changes, so drawers can tell when to rebuild.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Raised for each cell whose tile is set or cleared, so what is built from the cells can follow.</summary>
+    public event Action<Cell>? TileChanged;
+
     /// <summary>
     /// Holds every cell with a tile. It grows as tiles are set and keeps its size when they are cleared,
     /// until <see cref="CompressBounds"/> shrinks it to the cells in use.
@@ -67,6 +70,7 @@ public sealed class TileMap : Component
         _tiles[i] = tile;
         CellBounds = CellBounds.Including(cell);
         Version++;
+        TileChanged?.Invoke(cell);
     }
 
     public void ClearTile(Cell cell)
@@ -77,16 +81,19 @@ public sealed class TileMap : Component
         _tiles[i] = default;
         Count--;
         Version++;
+        TileChanged?.Invoke(cell);
     }
 
     public void ClearAllTiles()
     {
         if (Count == 0 && CellBounds.IsEmpty) return;
+        var cleared = TileChanged == null ? [] : EnumerateUsedCells().ToList();
         Array.Clear(_used);
         Array.Clear(_tiles);
         Count = 0;
         CellBounds = CellBounds.Empty;
         Version++;
+        foreach (var cell in cleared) TileChanged?.Invoke(cell);
     }
 
     /// <summary>Shrinks <see cref="CellBounds"/> to the cells that hold tiles (empty when none does).</summary>

@@ -3,6 +3,7 @@ using Dravok.Tools;
 using Operative.Art;
 using Operative.Audio;
 using Operative.Play;
+using Operative.Platform.Physics;
 using Operative.Platform.Skeleton;
 using Operative.Services;
 
@@ -12,6 +13,7 @@ public sealed partial class EnemyController
 {
     public const float PrepareAttackSeconds = 0.5f;
     public const float EffectSeconds = 2f;
+    public const float BloodImpactSeconds = 2f;
 
     /// <summary>First sight while patrolling: the guard stops and aims, and calls every other guard to it.</summary>
     public void PrepareAttackPlayer()
@@ -55,9 +57,10 @@ public sealed partial class EnemyController
         SetAnim(ActorAnimations.Attack, false);
     }
 
-    /// <summary>One bullet from the pool at the muzzle, with this guard's damage, flying at the operative.</summary>
+    /// <summary>One bullet from the pool at the muzzle, with this guard's damage, flying at the operative, whose blood it sprays.</summary>
     public void ShootBullet()
     {
+        SprayImpact();
         var muzzle = TfBulletFollow;
         var shot = SmartPool.Instance.Spawn(gpr.PfEnemyBullet, muzzle.Position, muzzle.Rotation);
         var bullet = shot.GetComponent<Bullet>()!;
@@ -72,6 +75,15 @@ public sealed partial class EnemyController
         if (e.Name != GuardSkeleton.OnAttack) return;
         ShootBullet();
         SoundController.InstanceOrNull?.PlaySound(useAK ? GameSounds.Ak47 : GameSounds.Pistol);
+    }
+
+    // only a shot fired sprays: a sighting the guard declines to shoot at (a dead operative, a fly-over, the
+    // walk into the portal) leaves none
+    private void SprayImpact()
+    {
+        var player = gpc.Player.GameObject;
+        var at = player.GetComponent<Collider>()?.ClosestPoint(player.Position) ?? player.Position;
+        gpr.SpawnSomething(gpr.GOBloodImpact, at, GameObject.Rotation, BloodImpactSeconds);
     }
 
     private void ShowMuzzleFlash()

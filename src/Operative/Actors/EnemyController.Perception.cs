@@ -5,8 +5,6 @@ namespace Operative.Actors;
 
 public sealed partial class EnemyController
 {
-    public const float BloodImpactSeconds = 2f;
-
     /// <summary>Looks for the operative, then for bodies, and turns what is seen into the state's reaction.</summary>
     public void FindTargetPlayer()
     {
@@ -53,10 +51,6 @@ public sealed partial class EnemyController
             case EnemyState.Warn:
             case EnemyState.GoToWarn:
                 AttackPlayer();
-                // shown even when the attack was declined
-                var player = gpc.Player.GameObject;
-                var at = player.GetComponent<Collider>()?.ClosestPoint(player.Position) ?? player.Position;
-                gpr.SpawnSomething(gpr.GOBloodImpact, at, GameObject.Rotation, BloodImpactSeconds);
                 break;
             case EnemyState.Walk when turnBack:
                 AttackPlayerNow();

@@ -43,7 +43,7 @@ public sealed partial class EnemyController : MoveObjectController
 
     public Bone? bone;
 
-    /// <summary>The drawn view cone; its length comes from the table, not from the detection distance.</summary>
+    /// <summary>The drawn view cone; its length is the guard's sight distance, so what it shows is what the guard sees.</summary>
     public FieldOfView fieldOfView = null!;
     public EnemyType EnemyType = EnemyType.Soldier;
 
@@ -102,7 +102,7 @@ public sealed partial class EnemyController : MoveObjectController
     private GameplayResource gpr = null!;
     private PhysicsWorld physics = null!;
 
-    /// <summary>Speeds and damage from the enemy table: the row of the current chapter, element level − 1.</summary>
+    /// <summary>Speeds, damage and sight distance from the enemy table: the row of the current chapter, element level − 1.</summary>
     public void SetupData(int level, EnemyType type)
     {
         SetupData();
@@ -117,7 +117,9 @@ public sealed partial class EnemyController : MoveObjectController
         Damage = row.Damage;
         walkSpeed = row.SpeedWalk[index];
         runSpeed = row.SpeedRun[index];
-        fieldOfView.viewDistance = row.SizeFOV[index];
+        // one length for the drawn cone and the sight, or the player is seen beyond the cone's tip
+        viewDistance = row.SizeFOV[index];
+        fieldOfView.SetViewDistance(viewDistance);
         SwitchWalkRun(false);
         SetAnim(ActorAnimations.Idle, true, cleartrack: true, settoslot: true);
     }
@@ -171,11 +173,12 @@ public sealed partial class EnemyController : MoveObjectController
         MoveToPos(RandomPointInDisc(Engine.Random) * randomMoveRange);
     }
 
-    // an attack stops the agent and only a chase would start it again, so an alerted or calmed guard that had
-    // fired would never move; a new errand starts it, unless the wave has frozen its actors
+    // an aim or an attack stops the agent and only a chase would start it again, so a guard whose aim was cut
+    // short, or an alerted or calmed guard that had fired, would never move; a new errand starts it, at any
+    // stage of the wave, unless the actors stand frozen
     private void ResumeAgent()
     {
-        if (gpc.GameState == GameState.TargetAlive) agent.CanMove = true;
+        if (!gpc.ActorsFrozen) agent.CanMove = true;
     }
 
     public void RunRandom() => MoveRandom(true);

@@ -35,6 +35,19 @@ public sealed partial class PlayerController
         if (hp <= 0) Die();
     }
 
+    /// <summary>Death ends the order under way with it: no run, no route line or tap marker, no endurance drain.</summary>
+    public override void Die()
+    {
+        if (dead) return;
+        base.Die();
+        agent.CancelPendingRequest();
+        debugLine = false;
+        SwitchWalkRun(false);
+        moving = false;
+        Hud?.TurnEndurance(false);
+        Preview?.ClearLine();
+    }
+
     /// <summary>Five seconds unseen, half see-through; a new spell replaces one still running.</summary>
     public void Hide()
     {

@@ -32,7 +32,7 @@ public sealed partial class PlayerController : MoveObjectController
     public DelayHandle? TShowHP;
     public bool justRevived;
 
-    /// <summary>Reach around the case within which the operative opens it.</summary>
+    /// <summary>Reach around the case's centre within which the operative opens it.</summary>
     public float distanceCheckCase = 1.5f;
 
     /// <summary>The case's unlock progress is running: the operative is in reach of it.</summary>
@@ -101,7 +101,7 @@ public sealed partial class PlayerController : MoveObjectController
     {
         var gameplay = GameplayController.InstanceOrNull;
         if (gameplay is not { GameState: GameState.TargetKilled, CurrentLevelPlaying.LevelType: LevelType.FindDocument } || Hud is not { } hud) return;
-        var inReach = Vector2.Distance(GameObject.Position, gameplay.CurrentCasePosition) < distanceCheckCase;
+        var inReach = Vector2.Distance(GameObject.Position, gameplay.CurrentCaseCentre) < distanceCheckCase;
         if (inReach && !openingCase)
         {
             openingCase = true;

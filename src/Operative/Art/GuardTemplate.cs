@@ -23,8 +23,7 @@ public static class GuardTemplate
     public static readonly Vector2 ShieldOffset = new(0.55f, 0f);
     public static readonly Vector2 ShieldFlashOffset = new(-0.13f, 0f);
 
-    // how far and how wide a guard notices the operative; the drawn cone's length comes from the table
-    public const float SightDistance = 8f;
+    // how wide a guard notices the operative; how far comes from the enemy table at set-up
     public const float SightAngle = 90f;
 
     // turning the head a whole degree or two a frame lands every look-around phase on its target
@@ -87,7 +86,6 @@ public static class GuardTemplate
             TfBulletFollow = muzzle,
             fieldOfView = cone.GetComponent<FieldOfView>()!,
             useAK = GuardLook.For(type).Rifle,
-            viewDistance = SightDistance,
             fov = SightAngle,
             boneRotateSpeed = LookAroundStep,
             isPlayer = false,

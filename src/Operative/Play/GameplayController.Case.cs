@@ -21,6 +21,9 @@ public sealed partial class GameplayController
     /// <summary>Origin corner of the cell the case of this wave stands on.</summary>
     public Vector2 CurrentCasePosition { get; private set; }
 
+    /// <summary>Centre of the case's cell, where the case and its ring are drawn; its reach is measured from here.</summary>
+    public Vector2 CurrentCaseCentre { get; private set; }
+
     /// <summary>The empty node at the case the camera flies to; none outside that fly-over.</summary>
     public SceneObject? Case { get; private set; }
 
@@ -43,6 +46,7 @@ public sealed partial class GameplayController
         var cell = Tilemap.WorldToCell(point);
         CurrentCasePosition = Tilemap.CellToWorld(cell);
         var wallCell = WallTilemap.WorldToCell(Tilemap.GetCellCenterWorld(cell));
+        CurrentCaseCentre = WallTilemap.GetCellCenterWorld(wallCell);
         WallTilemap.SetTile(wallCell, CaseTileBase);
         _caseCell = wallCell;
 
@@ -52,7 +56,7 @@ public sealed partial class GameplayController
             hud.GOTargetCase.Position = CurrentCasePosition;
             hud.GOTargetCase.SetActive(true);
         }
-        Case = Engine.Add(new SceneObject(nameof(Case)) { Position = CurrentCasePosition });
+        Case = Engine.Add(new SceneObject(nameof(Case)) { Position = CurrentCaseCentre });
         CameraCinematics.AddCinematicTarget(Case);
         hud?.MissionObjectiveController.NextQuest();
         Engine.Delays.Call(FlyOverDelay, PlayCinematicsIfLive);

@@ -15,6 +15,7 @@ public sealed partial class GameplayController
     {
         // During the first tutorial the tutorial keeps the operative under its own control.
         if (InFirstTutorial) return;
+        ActorsFrozen = false;
         Player.canTapMove = true;
         Player.agent.Teleport(Player.GameObject.Position);
         foreach (var guard in CurrentEnemies)

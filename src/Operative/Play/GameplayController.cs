@@ -220,9 +220,13 @@ public sealed partial class GameplayController : Singleton<GameplayController>
         Player.Revive();
     }
 
+    /// <summary>The actors stand frozen: from <see cref="StopAnimObjects"/> until a fly-over or a new wave lets them go.</summary>
+    public bool ActorsFrozen { get; set; }
+
     /// <summary>Freezes the actors: no taps for the operative, every guard's agent stopped.</summary>
     public void StopAnimObjects()
     {
+        ActorsFrozen = true;
         Player.canTapMove = false;
         foreach (var guard in CurrentEnemies)
         {

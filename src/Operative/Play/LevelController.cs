@@ -122,6 +122,7 @@ public sealed class LevelController : Component
         gpc.Player.hiding = false;
         gpc.CurrentEnemiesKilled = 0;
         gpc.GameState = GameState.TargetAlive;
+        gpc.ActorsFrozen = false;
         gpc.CameraCinematics.RemoveAllCinematicTargets();
         gpc.EnemyAlarm = false;
         if (UIController.InstanceOrNull is { } hud) hud.unlockCaseTime = 0f;

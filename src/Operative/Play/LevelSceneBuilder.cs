@@ -10,7 +10,7 @@ namespace Operative.Play;
 /// <summary>
 /// Turns a level template of the catalogue into the level's scene objects: the walkable floor map with its
 /// renderer and seams, the child "Wall" map with its collider, renderer and depth, the path graph of floor cells not under a
-/// wall, the operative's spot, and the <see cref="LevelController"/> on the root.
+/// wall (following the wall map's changes), the operative's spot, and the <see cref="LevelController"/> on the root.
 /// </summary>
 public static class LevelSceneBuilder
 {
@@ -35,7 +35,10 @@ public static class LevelSceneBuilder
 
         var floorMap = floor.GetComponent<TileMap>()!;
         var wallMap = wall.GetComponent<TileMap>()!;
-        root.AddComponent(new PathGraphHost { Graph = WalkableGraph(floorMap, wallMap, template.WalkableTileMap) });
+        var graph = WalkableGraph(floorMap, wallMap, template.WalkableTileMap);
+        // a tile put on the wall map at play, the case, blocks the way until it is cleared
+        wallMap.TileChanged += cell => graph.UpdateCell(new GridNode(cell.X, cell.Y));
+        root.AddComponent(new PathGraphHost { Graph = graph });
 
         var spot = new SceneObject(PlayerSpotName) { LocalPosition = template.PlayerSpot };
         root.AddChild(spot);

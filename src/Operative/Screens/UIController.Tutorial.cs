@@ -65,7 +65,7 @@ public sealed partial class UIController
     /// <summary>When the fly-over reaches the case: a tap sends the operative there and lets the camera go on.</summary>
     public void ShowTutorialUnlockCase()
     {
-        var point = GameplayController.Instance.CurrentCasePosition + CaseCentreOffset;
+        var point = GameplayController.Instance.CurrentCaseCentre;
         ShowFirstTutorialPrompt(point, LabelText.Get("TUTORIAL_CASE"), dbcl: false, frame: false, () =>
         {
             SendOperative(point, run: false);

@@ -161,6 +161,34 @@ public sealed class EnemyStateTests
         Assert.False(shooter.agent.CanMove);
     }
 
+    // once the target is down and the fly-over has handed control back, a guard that stops to aim still moves
+    // on when an alert or a call cuts its aim short
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_guard_interrupted_in_its_aim_after_the_target_fell_moves_again(bool calledByAnother)
+    {
+        using var field = new GuardField();
+        var aimer = field.AddGuard(GuardSpot);
+        var caller = field.AddGuard(new Vector2(4.5f, 4.5f));
+        field.Engine.Step();
+        field.PlacePlayer(FarCorner);
+        field.Player.Hide();
+        field.Gameplay.StopAnimObjects();
+        field.Gameplay.GameState = Operative.Play.GameState.TargetKilled;
+        field.Gameplay.OnCinematicComplete();
+
+        aimer.PrepareAttackPlayer();
+        Assert.False(aimer.agent.CanMove);
+        if (calledByAnother) caller.PrepareAttackPlayer();
+        else aimer.Warn();
+        field.Engine.Step(60);
+
+        Assert.NotEqual(EnemyState.PrepareAttack, aimer.EnemyState);
+        Assert.True(aimer.agent.CanMove);
+        Assert.True(aimer.agent.IsMoving);
+    }
+
     [Fact]
     public void The_cone_shows_the_table_length_follows_the_head_and_warns_while_the_guard_is_alerted()
     {
@@ -171,7 +199,6 @@ public sealed class EnemyStateTests
         var cone = guard.fieldOfView;
         Assert.True(cone.GameObject.ActiveInHierarchy);
         Assert.Equal(6f, cone.viewDistance);
-        Assert.Equal(GuardTemplate.SightDistance, guard.viewDistance);
         Assert.Equal(90f + 45f, cone.startingAngle, 3);
         Assert.Equal(guard.GameObject.Position, cone.origin);
         Assert.Same(ViewConeStyle.MtLightNormal, cone.renderer.Style);

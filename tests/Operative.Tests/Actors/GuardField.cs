@@ -29,12 +29,13 @@ internal sealed class GuardField : IDisposable
     public PlayerController Player => _field.Player;
     public GameplayController Gameplay => _field.Gameplay;
 
-    /// <summary>A guard of the kind at the point, facing +X (rotation 0) unless told otherwise.</summary>
-    public EnemyController AddGuard(Vector2 position, float rotation = 0f, EnemyType type = EnemyType.Soldier)
+    /// <summary>A guard of the kind and level at the point, facing +X (rotation 0) unless told otherwise.</summary>
+    public EnemyController AddGuard(Vector2 position, float rotation = 0f, EnemyType type = EnemyType.Soldier, int level = 1)
     {
         var resource = GameplayResource.Instance;
         var template = type switch
         {
+            EnemyType.Commander => resource.PfCommander,
             EnemyType.Boss => resource.PfBoss,
             EnemyType.Guard => resource.PfGuard,
             _ => resource.PfEnemy,
@@ -42,7 +43,7 @@ internal sealed class GuardField : IDisposable
         var guard = Engine.Instantiate(template, position).GetComponent<EnemyController>()!;
         guard.GameObject.Rotation = rotation;
         Gameplay.CurrentEnemies.Add(guard);
-        guard.SetupData(1, type);
+        guard.SetupData(level, type);
         return guard;
     }
 

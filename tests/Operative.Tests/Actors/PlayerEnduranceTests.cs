@@ -44,6 +44,30 @@ public class PlayerEnduranceTests
     }
 
     [Fact]
+    public void Death_on_the_run_ends_the_run_its_route_and_marker_and_the_drain()
+    {
+        using var field = OperativeField.OnOpenGrid(130, 4);
+        var player = field.Player;
+        field.DoubleTap(new Vector2(120.5f, 1.5f));
+        field.Engine.Step(60);
+        Assert.True(field.Preview.TapEffect.ActiveSelf);
+        Assert.NotEmpty(field.Preview.Points);
+
+        player.BeingAttacked(player.hp);
+        var left = player.endurance;
+        field.Engine.Step(60 * 6);
+
+        Assert.Equal(left, player.endurance);
+        Assert.False(field.Hud.GOEnduranceWarn.ActiveSelf, "no \"Tired!\" over the body");
+        Assert.False(field.Hud.PrgEnduranceOn.GameObject.ActiveSelf, "the running look is off");
+        Assert.False(player.moving);
+        Assert.False(player.isRunOrWalk);
+        Assert.False(player.GOEffectFootSmoke!.ActiveSelf);
+        Assert.Empty(field.Preview.Points);
+        Assert.False(field.Preview.TapEffect.ActiveSelf);
+    }
+
+    [Fact]
     public void Endurance_used_in_part_stays_where_it_is_while_standing_or_walking()
     {
         using var field = OperativeField.OnOpenGrid(130, 4);

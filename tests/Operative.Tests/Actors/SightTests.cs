@@ -1,6 +1,7 @@
 using System.Numerics;
 using Operative.Actors;
-using Operative.Art;
+using Operative.Boot;
+using Operative.Data;
 
 namespace Operative.Tests.Actors;
 
@@ -14,26 +15,53 @@ public sealed class SightTests
     [InlineData(-40f, 4f, true)]
     [InlineData(50f, 4f, false)]
     [InlineData(-50f, 4f, false)]
-    [InlineData(0f, 7.5f, true)]
-    [InlineData(0f, 8.5f, false)] // beyond the detection distance
     [InlineData(180f, 2f, false)] // right behind
-    public void With_fov_90_the_operative_is_seen_only_inside_the_cone_and_the_distance(float degrees, float distance, bool seen)
+    public void With_fov_90_the_operative_is_seen_only_inside_the_cone_s_angle(float degrees, float distance, bool seen)
     {
         using var field = new GuardField();
         var guard = field.AddGuard(GuardSpot);
         field.Engine.Step();
         Assert.Equal(90f, guard.fov);
-        Assert.Equal(GuardTemplate.SightDistance, guard.viewDistance);
 
         field.PlacePlayer(GuardField.At(GuardSpot, degrees, distance));
         Assert.Equal(seen, guard.SeesPlayer());
+    }
+
+    // the tip of the drawn cone, straight ahead of the head, is the end of the sight: seen just inside, not just past
+    [Theory]
+    [InlineData(EnemyType.Soldier, 1)]
+    [InlineData(EnemyType.Soldier, 2)]
+    [InlineData(EnemyType.Soldier, 3)]
+    [InlineData(EnemyType.Commander, 1)]
+    [InlineData(EnemyType.Commander, 2)]
+    [InlineData(EnemyType.Commander, 3)]
+    [InlineData(EnemyType.Guard, 1)]
+    [InlineData(EnemyType.Guard, 2)]
+    [InlineData(EnemyType.Guard, 3)]
+    [InlineData(EnemyType.Boss, 1)]
+    [InlineData(EnemyType.Boss, 2)]
+    [InlineData(EnemyType.Boss, 3)]
+    public void Each_kind_and_level_sees_to_the_tip_of_its_drawn_cone_and_not_past_it(EnemyType type, int level)
+    {
+        using var field = new GuardField();
+        var guard = field.AddGuard(GuardSpot, type: type, level: level);
+        field.Engine.Step();
+        var cone = guard.fieldOfView.mesh.Vertices;
+        var tip = Vector2.Distance(cone[0], cone[1 + FieldOfView.RaySteps / 2]);
+        var row = GameplayResource.Instance.EnemiesLevelData.LevelDataFor(type)[field.Gameplay.CurrentIndex];
+        Assert.Equal(row.SizeFOV[level - 1], tip, 3);
+
+        field.PlacePlayer(GuardSpot + guard.HeadDirection * (tip - 0.05f));
+        Assert.True(guard.SeesPlayer());
+        field.PlacePlayer(GuardSpot + guard.HeadDirection * (tip + 0.05f));
+        Assert.False(guard.SeesPlayer());
     }
 
     [Fact]
     public void A_shielded_guard_sees_past_its_own_shield()
     {
         using var field = new GuardField();
-        var guard = field.AddGuard(GuardSpot, type: Operative.Data.EnemyType.Guard);
+        var guard = field.AddGuard(GuardSpot, type: EnemyType.Guard);
         field.Engine.Step();
         Assert.NotNull(guard.ShieldTriggerCollider);
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Operative.Boot;
 using Operative.Data;
 using Operative.Play;
+using Operative.Platform.Pathfinding;
 using Operative.Platform.Tiles;
 using Operative.Screens;
 
@@ -10,7 +11,7 @@ namespace Operative.Tests.Play;
 /// <summary>The case of a FindDocument wave: placed after the target falls, opened by ten seconds in reach, then the frozen opening and the portal.</summary>
 public sealed class CaseUnlockTests
 {
-    // the cell left of the case, at its centre: well inside the reach of the case's corner
+    // the cell left of the case, at its centre: well inside the reach of the case's centre
     private static readonly Vector2 BesideCase = new(-0.5f, 0.5f);
     private static readonly Vector2 OutOfReach = new(-3.5f, 0.5f);
 
@@ -75,6 +76,47 @@ public sealed class CaseUnlockTests
         Assert.True(Vector2.Distance(gameplay.CurrentPortalPosition, gameplay.Player.GameObject.Position) >= 10f);
         // the game clock did not count the freeze
         Assert.InRange(run.Engine.Clock.Time - frozenAt, 0f, 0.05f);
+    }
+
+    // the reach is a circle round the cell's centre, where the case and its ring are drawn, the same on every side
+    [Theory]
+    [InlineData(1f, 0f)]
+    [InlineData(-1f, 0f)]
+    [InlineData(0f, 1f)]
+    [InlineData(0f, -1f)]
+    public void The_case_is_in_reach_within_1_5_units_of_its_drawn_centre_on_every_side(float x, float y)
+    {
+        using var run = CaseWave(out var gameplay);
+        var hud = UIController.Instance;
+        var centre = DrawnCentre(gameplay);
+        var side = new Vector2(x, y);
+
+        run.PlacePlayer(centre + side * 1.4f);
+        run.Step();
+        Assert.True(hud.GOCaseLoad.ActiveSelf);
+        run.PlacePlayer(centre + side * 1.6f);
+        run.Step();
+        Assert.False(hud.GOCaseLoad.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_case_blocks_the_path_graph_so_a_walk_to_it_stops_beside_it_until_it_opens()
+    {
+        using var run = CaseWave(out var gameplay);
+        foreach (var guard in gameplay.CurrentEnemies) guard.viewDistance = 0f;
+        var graph = run.Level.GameObject.GetComponent<PathGraphHost>()!.Graph!;
+        var centre = DrawnCentre(gameplay);
+        var caseNode = graph.WorldToNode(centre);
+        Assert.False(graph.IsWalkable(caseNode));
+
+        var player = gameplay.Player;
+        player.MoveToPos(centre);
+        run.StepUntil(() => !player.moving, "the walk to the case");
+        Assert.NotEqual(caseNode, graph.WorldToNode(player.GameObject.Position));
+        Assert.True(UIController.Instance.GOCaseLoad.ActiveSelf, "beside the case, in its reach");
+
+        run.StepUntil(() => gameplay.IsOpeningCase, "the case to open");
+        Assert.True(graph.IsWalkable(caseNode));
     }
 
     [Fact]
@@ -176,6 +218,13 @@ public sealed class CaseUnlockTests
         Assert.Null(gameplay.Portal);
         Assert.Equal(GameState.TargetAlive, gameplay.GameState);
         Assert.Equal(LevelType.FindDocument, run.Level.LevelType);
+    }
+
+    // the centre of the wall cell that draws the case
+    private static Vector2 DrawnCentre(GameplayController gameplay)
+    {
+        var wall = gameplay.WallTilemap;
+        return wall.GetCellCenterWorld(wall.WorldToCell(gameplay.CurrentCasePosition + new Vector2(0.5f)));
     }
 
     private static void OpenTheCase(PlayRun run, GameplayController gameplay)

@@ -136,7 +136,7 @@ public sealed class ScriptedRunTests
         Assert.True(gameplay.Player.GameObject.GetComponent<PlayerTrigger>()!.TfSlashImpact.ActiveSelf, "the operative strikes the target");
 
         // the fly-over holds on the case until its prompt is answered
-        AwaitPrompt(run, "Go to the case and wait 10s to unlock", () => gameplay.CurrentCasePosition + UIController.CaseCentreOffset);
+        AwaitPrompt(run, "Go to the case and wait 10s to unlock", () => gameplay.CurrentCaseCentre);
         Assert.True(gameplay.CameraCinematics.IsPaused);
         run.Click(target);
         Assert.False(gameplay.CameraCinematics.IsPaused);
