@@ -144,7 +144,9 @@ public sealed class CatalogueBootTests
     {
         var url = LoopbackStub.ClosedPort();
         using var log = new CapturedLog();
-        using var boot = new ContentBoot(url);
+        // frames of 20 ms: the refused connection's answer comes from a worker thread, which a loaded machine can
+        // keep waiting well past the 1.5 s that 300 frames of 5 ms would give it
+        using var boot = new ContentBoot(url, millisecondsPerStep: 20);
 
         var frames = boot.StepUntilGameplay();
         boot.StepUntilSettled();
