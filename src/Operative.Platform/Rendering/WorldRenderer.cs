@@ -15,4 +15,13 @@ public abstract class WorldRenderer : Component
     internal void Render(DisplayList list) => Draw(list);
 
     protected void Emit(DisplayList list, Primitive primitive) => list.AddWorld(primitive, SortingLayerIndex, SortingOrder);
+
+    /// <summary>Places a kept circle and draws it: filled, or as an outline of its own thickness.</summary>
+    protected void EmitCircle(DisplayList list, CirclePrimitive circle, System.Numerics.Vector2 centre, float radius, Color color)
+    {
+        circle.Center = centre;
+        circle.Radius = radius;
+        circle.Color = color;
+        Emit(list, circle);
+    }
 }

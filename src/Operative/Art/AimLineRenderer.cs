@@ -41,10 +41,7 @@ public sealed class AimLineRenderer : WorldRenderer
         var to = Target!.GameObject.Position;
         var progress = Progress;
         var radius = 0.9f - 0.45f * progress;
-        _sightEdge.Center = _sight.Center = to;
-        _sightEdge.Radius = _sight.Radius = radius;
-        _sightEdge.Color = Palette.Night.WithAlpha(0.7f);
-        Emit(list, _sightEdge);
+        EmitCircle(list, _sightEdge, _sight.Center = to, _sight.Radius = radius, Palette.Night.WithAlpha(0.7f));
         _sight.Color = Palette.Alert;
         Emit(list, _sight);
 

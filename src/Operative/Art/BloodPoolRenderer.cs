@@ -51,10 +51,7 @@ public sealed class BloodPoolRenderer : WorldRenderer
         for (var i = 0; i < BlobCount; i++)
         {
             var blob = _blobs[i];
-            blob.Center = centre + _offsets[i] * grown;
-            blob.Radius = _radii[i] * (0.2f + 0.8f * grown);
-            blob.Color = i == 0 ? Blood : Wet.Fade(0.85f);
-            Emit(list, blob);
+            EmitCircle(list, blob, centre + _offsets[i] * grown, _radii[i] * (0.2f + 0.8f * grown), i == 0 ? Blood : Wet.Fade(0.85f));
         }
     }
 }

@@ -29,10 +29,7 @@ public sealed class CaseMarkerRenderer : WorldRenderer
     {
         var centre = GameObject.Position;
         var pulse = _age % PulseSeconds / PulseSeconds;
-        _pulse.Center = centre;
-        _pulse.Radius = 0.5f + 1.1f * pulse;
-        _pulse.Color = Palette.Accent.Fade(0.8f * (1f - pulse));
-        Emit(list, _pulse);
+        EmitCircle(list, _pulse, centre, 0.5f + 1.1f * pulse, Palette.Accent.Fade(0.8f * (1f - pulse)));
 
         var tip = centre + new Vector2(0f, 1.45f + 0.18f * MathF.Sin(_age * BobHz * MathF.Tau));
         _pin.Points.Clear();
@@ -41,10 +38,7 @@ public sealed class CaseMarkerRenderer : WorldRenderer
         _pin.Points.Add(tip + new Vector2(0.32f, 0.38f));
         _pin.Color = Palette.Accent;
         Emit(list, _pin);
-        _head.Center = tip + new Vector2(0f, 0.72f);
-        _head.Radius = 0.26f;
-        _head.Color = Palette.Accent;
-        Emit(list, _head);
+        EmitCircle(list, _head, tip + new Vector2(0f, 0.72f), 0.26f, Palette.Accent);
         // a small case shape in the pin's head
         _mark.Rect = new Rect(_head.Center.X - 0.13f, _head.Center.Y - 0.09f, 0.26f, 0.17f);
         _mark.Color = Palette.Night;

@@ -35,14 +35,8 @@ public sealed class CaseProgressRenderer : WorldRenderer
     protected override void Draw(DisplayList list)
     {
         var centre = GameObject.Position;
-        _glow.Center = centre;
-        _glow.Radius = Radius * (1.05f + 0.05f * MathF.Sin(_age * MathF.Tau));
-        _glow.Color = Palette.Accent.Fade(0.16f);
-        Emit(list, _glow);
-        _track.Center = centre;
-        _track.Radius = Radius;
-        _track.Color = Palette.HealthBack;
-        Emit(list, _track);
+        EmitCircle(list, _glow, centre, Radius * (1.05f + 0.05f * MathF.Sin(_age * MathF.Tau)), Palette.Accent.Fade(0.16f));
+        EmitCircle(list, _track, centre, Radius, Palette.HealthBack);
         if (_fillAmount <= 0f) return;
 
         _arc.Points.Clear();

@@ -31,17 +31,11 @@ public sealed class ExclamationRenderer : WorldRenderer
         // after the pop the mark blinks between full and a lighter shade
         var blink = pop < 1f || MathF.Sin(_age * BlinkHz * MathF.Tau) >= 0f ? 1f : 0.55f;
         var centre = GameObject.Position;
-        _disc.Center = centre;
-        _disc.Radius = 0.32f * scale;
-        _disc.Color = Palette.Alert.Fade(blink);
-        Emit(list, _disc);
+        EmitCircle(list, _disc, centre, 0.32f * scale, Palette.Alert.Fade(blink));
         var size = new Vector2(0.09f, 0.26f) * scale;
         _bar.Rect = new Rect(centre.X - size.X / 2, centre.Y - 0.02f * scale, size.X, size.Y);
         _bar.Color = Palette.Paper;
         Emit(list, _bar);
-        _dot.Center = centre - new Vector2(0, 0.13f * scale);
-        _dot.Radius = 0.05f * scale;
-        _dot.Color = Palette.Paper;
-        Emit(list, _dot);
+        EmitCircle(list, _dot, centre - new Vector2(0, 0.13f * scale), 0.05f * scale, Palette.Paper);
     }
 }

@@ -26,10 +26,7 @@ public sealed class FootprintIndicatorRenderer : WorldRenderer
     {
         var beat = Clock.Time % BeatSeconds / BeatSeconds;
         var centre = GameObject.Position;
-        _ring.Center = centre;
-        _ring.Radius = Radius * (0.9f + 0.2f * beat);
-        _ring.Color = Palette.Accent.Fade(0.9f - 0.6f * beat);
-        Emit(list, _ring);
+        EmitCircle(list, _ring, centre, Radius * (0.9f + 0.2f * beat), Palette.Accent.Fade(0.9f - 0.6f * beat));
 
         var below = centre - new Vector2(0, Radius + 0.2f);
         _leftPrint.Center = below + new Vector2(-0.09f, beat < 0.5f ? 0.05f : 0f);

@@ -37,10 +37,7 @@ public sealed class GlowRenderer : WorldRenderer
         for (var i = 0; i < Rings; i++)
         {
             var ring = _rings[i];
-            ring.Center = GameObject.Position;
-            ring.Radius = Radius * pulse * (1f - i * 0.25f);
-            ring.Color = Color.Fade(0.12f + i * 0.06f);
-            Emit(list, ring);
+            EmitCircle(list, ring, GameObject.Position, Radius * pulse * (1f - i * 0.25f), Color.Fade(0.12f + i * 0.06f));
         }
     }
 }

@@ -32,10 +32,7 @@ public sealed class GuardHoverRenderer : WorldRenderer
     {
         if (Hovered is not { IsDestroyed: false } guard) return;
         var centre = guard.GameObject.Position;
-        _fill.Center = centre;
-        _fill.Radius = RingRadius;
-        _fill.Color = Palette.Alert.Fade(0.22f);
-        Emit(list, _fill);
+        EmitCircle(list, _fill, centre, RingRadius, Palette.Alert.Fade(0.22f));
         _ring.Center = centre;
         _ring.Radius = RingRadius;
         _ring.OutlineThickness = 0.09f;

@@ -45,10 +45,7 @@ public sealed class GuardRenderer : WorldRenderer
         var forward = Direction(facing);
         var fade = 1f - 0.35f * fallen;
 
-        _shadow.Center = centre;
-        _shadow.Radius = 0.62f * s;
-        _shadow.Color = Shadow.Fade(fade);
-        Emit(list, _shadow);
+        EmitCircle(list, _shadow, centre, 0.62f * s, Shadow.Fade(fade));
         if (Look.Shield) Emit(list, Box(_shield, centre + forward * 0.42f * s, new Vector2(0.12f, 0.85f) * s, facing, Look.Trim.Fade(fade)));
         Emit(list, Box(_gun, centre + forward * ((Look.Rifle ? 0.45f : 0.32f) + Raised(animation, time)) * s + Direction(facing - 90f) * 0.12f * s,
             new Vector2(Look.Rifle ? 0.7f : 0.38f, 0.13f) * s, facing, GuardLook.Gun.Fade(fade)));
@@ -56,14 +53,8 @@ public sealed class GuardRenderer : WorldRenderer
         Emit(list, Box(_trim, centre + forward * 0.12f * s, new Vector2(0.1f, 0.2f) * s, facing, Look.Trim.Fade(fade)));
 
         var headCentre = centre + forward * 0.22f * fallen * s;
-        _head.Center = headCentre;
-        _head.Radius = 0.2f * s;
-        _head.Color = GuardLook.Skin.Fade(fade);
-        Emit(list, _head);
-        _headwear.Center = headCentre - forward * 0.04f * s;
-        _headwear.Radius = 0.16f * s;
-        _headwear.Color = Look.Headwear.Fade(fade);
-        Emit(list, _headwear);
+        EmitCircle(list, _head, headCentre, 0.2f * s, GuardLook.Skin.Fade(fade));
+        EmitCircle(list, _headwear, headCentre - forward * 0.04f * s, 0.16f * s, Look.Headwear.Fade(fade));
     }
 
     // an aiming or firing guard holds its weapon out in front, with a kick at each shot, so alert reads by shape too

@@ -41,32 +41,17 @@ public sealed class GuardTargetRenderer : WorldRenderer
         if (scale <= 0f) return;
         DrawSight(list, GameObject.Position, scale);
         var centre = GameObject.Position + Offset;
-        _halo.Center = centre;
-        _halo.Radius = 0.37f * scale;
-        _halo.Color = Palette.Paper.WithAlpha(0.9f);
-        Emit(list, _halo);
-        _ring.Center = centre;
-        _ring.Radius = 0.35f * scale;
-        _ring.Color = Palette.Alert;
-        Emit(list, _ring);
-        _dot.Center = centre - new Vector2(0, 0.02f);
-        _dot.Radius = 0.1f * scale;
-        _dot.Color = Palette.Alert;
-        Emit(list, _dot);
+        EmitCircle(list, _halo, centre, 0.37f * scale, Palette.Paper.WithAlpha(0.9f));
+        EmitCircle(list, _ring, centre, 0.35f * scale, Palette.Alert);
+        EmitCircle(list, _dot, centre - new Vector2(0, 0.02f), 0.1f * scale, Palette.Alert);
     }
 
     // the ring round the guard's body, white under red, with four short marks pointing in at it
     private void DrawSight(DisplayList list, Vector2 centre, float scale)
     {
         var radius = SightRadius * scale;
-        _sightEdge.Center = centre;
-        _sightEdge.Radius = radius;
-        _sightEdge.Color = Palette.Paper.WithAlpha(0.85f);
-        Emit(list, _sightEdge);
-        _sight.Center = centre;
-        _sight.Radius = radius;
-        _sight.Color = Palette.Alert;
-        Emit(list, _sight);
+        EmitCircle(list, _sightEdge, centre, radius, Palette.Paper.WithAlpha(0.85f));
+        EmitCircle(list, _sight, centre, radius, Palette.Alert);
         for (var i = 0; i < _ticks.Length; i++)
         {
             var angle = i * MathF.PI / 2f;

@@ -35,20 +35,11 @@ public sealed class HearingRingRenderer : WorldRenderer
         if (!Showing) return;
         var centre = GameObject.Position;
         var radius = EnemyController.RunningEarshot;
-        _area.Center = centre;
-        _area.Radius = radius;
-        _area.Color = Palette.Paper.WithAlpha(0.05f);
-        Emit(list, _area);
+        EmitCircle(list, _area, centre, radius, Palette.Paper.WithAlpha(0.05f));
 
         var spread = Engine.Clock.Time % RippleSeconds / RippleSeconds;
-        _ripple.Center = centre;
-        _ripple.Radius = radius * (float)spread;
-        _ripple.Color = Palette.Paper.WithAlpha(0.3f * (1f - (float)spread));
-        Emit(list, _ripple);
+        EmitCircle(list, _ripple, centre, radius * (float)spread, Palette.Paper.WithAlpha(0.3f * (1f - (float)spread)));
 
-        _ring.Center = centre;
-        _ring.Radius = radius;
-        _ring.Color = Palette.Paper.WithAlpha(0.4f);
-        Emit(list, _ring);
+        EmitCircle(list, _ring, centre, radius, Palette.Paper.WithAlpha(0.4f));
     }
 }

@@ -50,10 +50,7 @@ public sealed class MuzzleFlashRenderer : WorldRenderer
         }
         Emit(list, _flame);
 
-        _core.Center = origin + forward * 0.04f;
-        _core.Radius = width * 0.8f;
-        _core.Color = Core.Fade(fade);
-        Emit(list, _core);
+        EmitCircle(list, _core, origin + forward * 0.04f, width * 0.8f, Core.Fade(fade));
     }
 
     // one flame tongue: a thin triangle from the muzzle out to its tip, bright at the root

@@ -73,10 +73,7 @@ public sealed class OperativeRenderer : WorldRenderer
     private void Circle(DisplayList list, Vector2 local, float radius, Color color, float alpha, float scale, float grow)
     {
         var circle = Next<CirclePrimitive>();
-        circle.Center = GameObject.TransformPoint(local * scale);
-        circle.Radius = (radius + grow) * scale;
-        circle.Color = color.Fade(alpha);
-        Emit(list, circle);
+        EmitCircle(list, circle, GameObject.TransformPoint(local * scale), (radius + grow) * scale, color.Fade(alpha));
     }
 
     private void Limb(DisplayList list, Vector2 local, Vector2 size, Color color, float alpha, float scale, float grow, float corner = 0.06f)

@@ -21,10 +21,7 @@ public sealed class PathLineRenderer : WorldRenderer
         if (_line.Points.Count == 0) return;
         if (_line.Points.Count == 1)
         {
-            _dot.Center = _line.Points[0];
-            _dot.Radius = Width / 2;
-            _dot.Color = Color;
-            Emit(list, _dot);
+            EmitCircle(list, _dot, _line.Points[0], Width / 2, Color);
             return;
         }
         _line.Thickness = Width;

@@ -45,9 +45,6 @@ public sealed class StrikeRenderer : WorldRenderer
         _slash.Color = Palette.Paper.Fade(fade);
         Emit(list, _slash);
 
-        _ring.Center = centre + new Vector2(MathF.Cos(facing), MathF.Sin(facing)) * Reach;
-        _ring.Radius = 0.1f + 0.3f * sweep;
-        _ring.Color = Palette.Accent.Fade(fade * (1f - sweep * 0.5f));
-        Emit(list, _ring);
+        EmitCircle(list, _ring, centre + new Vector2(MathF.Cos(facing), MathF.Sin(facing)) * Reach, 0.1f + 0.3f * sweep, Palette.Accent.Fade(fade * (1f - sweep * 0.5f)));
     }
 }

@@ -27,9 +27,6 @@ public sealed class TapMarkerRenderer : WorldRenderer
         _ring.OutlineThickness = 0.07f;
         _ring.Color = Color.Fade(1f - phase);
         Emit(list, _ring);
-        _dot.Center = centre;
-        _dot.Radius = Radius * 0.22f;
-        _dot.Color = Color;
-        Emit(list, _dot);
+        EmitCircle(list, _dot, centre, Radius * 0.22f, Color);
     }
 }
