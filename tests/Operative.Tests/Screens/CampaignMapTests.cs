@@ -34,6 +34,13 @@ public sealed class CampaignMapTests
         for (var i = 0; i < count; i++) record.ChapterStage[0].DocumentGet[i] = true;
     }
 
+    // the build as if only its first stages had levels, whatever the campaign holds
+    private static void OnlyFirstStagesBuilt(int count)
+    {
+        var levels = GameplayResource.Instance.PfLevels;
+        levels[0] = levels[0][..Math.Min(count, levels[0].Length)];
+    }
+
     private static void OpenList(PlayRun run)
     {
         Map.Chapters[0].OnClick();
@@ -79,6 +86,7 @@ public sealed class CampaignMapTests
     {
         using var run = OnTheMap(r =>
         {
+            OnlyFirstStagesBuilt(5);
             r.ChapterStage[0].HighestStage = highest;
             Documents(r, highest);
         });
@@ -97,6 +105,7 @@ public sealed class CampaignMapTests
     {
         using var run = OnTheMap(r =>
         {
+            OnlyFirstStagesBuilt(2);
             var stages = r.ChapterStage[0];
             stages.HighestStage = 2;
             stages.HighestDifficultStages[0] = LevelDifficultMode.Normal;
