@@ -8,7 +8,7 @@ namespace Operative.ContactSheet;
 /// <summary>
 /// One level drawn small, a few pixels per cell, over the cells either tile layer holds: floors, walls and
 /// furniture flat, the guards' patrol disc around the origin faint, each guard a dot of its kind's colour with
-/// its wave and modes beside it, and the operative's start on top of everything.
+/// its wave and modes beside it in a lighter tint, and the operative's start on top of everything.
 /// </summary>
 public sealed class LevelPicture
 {
@@ -50,13 +50,19 @@ public sealed class LevelPicture
                     _pixelsPerCell, _pixelsPerCell, SheetColours.Cell(layer.TileAt(cell)!.Value));
         DrawPatrolDisc(canvas, left, top);
 
+        // Modes often reuse a place (one mode's Boss where another's stood): one dot, the labels stacked.
         var dot = _pixelsPerCell * 0.8f;
-        foreach (var guard in GuardMark.Of(_level))
+        foreach (var place in GuardMark.Of(_level).GroupBy(guard => guard.Spot.Position))
         {
-            var (x, y) = PixelOf(guard.Spot.Position);
+            var (x, y) = PixelOf(place.Key);
             canvas.FillDisc(left + x, top + y, dot + 1, SheetColours.Outline);
-            canvas.FillDisc(left + x, top + y, dot, SheetColours.Guard(guard.Spot.Type));
-            DrawOutlinedText(canvas, guard.Label, left + x + (int)dot + 2, top + y - PixelFont.GlyphHeight / 2);
+            canvas.FillDisc(left + x, top + y, dot, SheetColours.Guard(place.First().Spot.Type));
+            var labelTop = top + y - PixelFont.GlyphHeight / 2;
+            foreach (var guard in place)
+            {
+                DrawOutlinedText(canvas, guard.Label, left + x + (int)dot + 2, labelTop, SheetColours.GuardLabel(guard.Spot.Type));
+                labelTop += PixelFont.GlyphHeight + 2;
+            }
         }
 
         var (px, py) = PixelOf(_level.PlayerSpot);
@@ -80,11 +86,11 @@ public sealed class LevelPicture
     }
 
     /// <summary>Small text with a dark rim, readable on any floor or wall.</summary>
-    private static void DrawOutlinedText(RgbaCanvas canvas, string text, int left, int top)
+    private static void DrawOutlinedText(RgbaCanvas canvas, string text, int left, int top, Color colour)
     {
         for (var dy = -1; dy <= 1; dy++)
             for (var dx = -1; dx <= 1; dx++)
                 if (dx != 0 || dy != 0) PixelFont.Draw(canvas, text, left + dx, top + dy, 1, SheetColours.Outline);
-        PixelFont.Draw(canvas, text, left, top, 1, SheetColours.Text);
+        PixelFont.Draw(canvas, text, left, top, 1, colour);
     }
 }

@@ -29,4 +29,7 @@ public static class SheetColours
         EnemyType.Guard => Color.FromHex("#4DA3FF"),
         _ => Palette.Paper,
     };
+
+    /// <summary>A guard's label: its kind's colour lightened, so small text stays legible.</summary>
+    public static Color GuardLabel(EnemyType type) => Color.Lerp(Guard(type), Palette.Paper, 0.45f);
 }

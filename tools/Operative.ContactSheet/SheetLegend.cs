@@ -11,7 +11,7 @@ public static class SheetLegend
     private const int Scale = 2;
     private const int Swatch = 10;
     private const int Gap = 18;
-    private const string GuardLabelNote = "guard label: the wave, then its modes (E N H) when not all three";
+    private const string GuardLabelNote = "guard label: the wave and (unless all three) its modes E N H";
 
     private static readonly IReadOnlyList<(string Name, Color Colour)> Entries =
     [
@@ -36,7 +36,7 @@ public static class SheetLegend
     {
         foreach (var (name, colour, x, y) in Place(width))
         {
-            canvas.FillRect(left + x, top + y, Swatch, Swatch, SheetColours.Outline);
+            canvas.FillRect(left + x, top + y, Swatch, Swatch, SheetColours.QuietText);
             canvas.FillRect(left + x + 1, top + y + 1, Swatch - 2, Swatch - 2, colour);
             PixelFont.Draw(canvas, name, left + x + Swatch + 6, top + y, Scale, SheetColours.Text);
         }
