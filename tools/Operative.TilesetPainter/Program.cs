@@ -1,4 +1,5 @@
 using Operative.TilesetPainter;
+using Operative.ToolImaging;
 
 // Draws the level tileset: dotnet run --project tools/Operative.TilesetPainter -- content/levels/tileset.png
 if (args.Length != 1 || args[0] is "-h" or "--help")

@@ -1,5 +1,6 @@
 using Operative.Art;
 using Operative.Platform.Rendering;
+using Operative.ToolImaging;
 
 namespace Operative.TilesetPainter;
 

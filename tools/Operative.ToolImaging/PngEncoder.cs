@@ -2,10 +2,10 @@ using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
 
-namespace Operative.TilesetPainter;
+namespace Operative.ToolImaging;
 
 /// <summary>Writes 8-bit RGBA pixels as a PNG: one IHDR, one zlib IDAT of unfiltered rows, IEND.</summary>
-internal static class PngEncoder
+public static class PngEncoder
 {
     private static readonly byte[] Signature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
 

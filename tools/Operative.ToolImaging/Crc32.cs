@@ -1,4 +1,4 @@
-namespace Operative.TilesetPainter;
+namespace Operative.ToolImaging;
 
 /// <summary>The CRC-32 (polynomial 0xEDB88320) that every PNG chunk ends with.</summary>
 internal static class Crc32

@@ -1,12 +1,12 @@
 using Operative.Platform.Rendering;
 
-namespace Operative.TilesetPainter;
+namespace Operative.ToolImaging;
 
 /// <summary>
-/// An RGBA pixel buffer with the few flat shapes the tiles are drawn from. Translucent colours are laid over
+/// An RGBA pixel buffer with the few flat shapes the tools draw with. Translucent colours are laid over
 /// what is there already; pixels outside are clipped.
 /// </summary>
-internal sealed class RgbaCanvas(int width, int height)
+public sealed class RgbaCanvas(int width, int height)
 {
     private readonly byte[] _pixels = new byte[width * height * 4];
 
@@ -15,12 +15,17 @@ internal sealed class RgbaCanvas(int width, int height)
 
     public ReadOnlySpan<byte> Row(int y) => _pixels.AsSpan(y * Width * 4, Width * 4);
 
+    public Color At(int x, int y)
+    {
+        var i = (y * Width + x) * 4;
+        return new Color(_pixels[i], _pixels[i + 1], _pixels[i + 2], _pixels[i + 3]);
+    }
+
     public void Set(int x, int y, Color color)
     {
         if (x < 0 || y < 0 || x >= Width || y >= Height) return;
+        var over = Over(color, At(x, y));
         var i = (y * Width + x) * 4;
-        var under = new Color(_pixels[i], _pixels[i + 1], _pixels[i + 2], _pixels[i + 3]);
-        var over = Over(color, under);
         _pixels[i] = over.R;
         _pixels[i + 1] = over.G;
         _pixels[i + 2] = over.B;
