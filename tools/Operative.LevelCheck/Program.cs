@@ -27,7 +27,7 @@ root.SetAction(parse =>
     foreach (var map in maps)
     {
         var found = LevelChecker.CheckFile(map);
-        foreach (var finding in found) Console.WriteLine($"{Path.GetRelativePath(".", map)}: {finding.Subject}: {finding.Rule}: {finding.Message}");
+        foreach (var finding in found) Console.WriteLine($"{map}: {finding.Subject}: {finding.Rule}: {finding.Message}");
         findings += found.Count;
         if (found.Count > 0) faulty++;
     }
