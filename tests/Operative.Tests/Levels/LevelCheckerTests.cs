@@ -64,6 +64,7 @@ public class LevelCheckerTests
             map.Cell = (x, _) => x == 20 ? '#' : '.';
             map.Add("PatrolWaypoint", 25.5f, 0.5f);
         },
+        ["no operative"] = map => map.Objects.RemoveAt(0),
         ["a marker on a wall"] = map =>
         {
             map.Cell = (x, y) => (x, y) == (5, 5) ? '#' : '.';
@@ -88,6 +89,7 @@ public class LevelCheckerTests
     [InlineData("a wall between two guards")]
     [InlineData("disconnected floor", LevelRules.FloorConnected)]
     [InlineData("a waypoint beyond a wall", LevelRules.FloorConnected, LevelRules.MarkerReachable)]
+    [InlineData("no operative", LevelRules.Readable)]
     [InlineData("a marker on a wall", LevelRules.MarkerOnFloor)]
     [InlineData("no Boss first", LevelRules.TargetIsBoss)]
     [InlineData("no room for the case", LevelRules.RoomForCase)]
