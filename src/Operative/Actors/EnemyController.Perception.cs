@@ -32,15 +32,8 @@ public sealed partial class EnemyController
         return hit.Hit && hit.Collider!.Tag == OperativeTemplate.PlayerTag;
     }
 
-    private bool InViewCone(Vector2 point, out Vector2 direction)
-    {
-        var offset = point - GameObject.Position;
-        var distance = offset.Length();
-        direction = distance > 0 ? offset / distance : Vector2.Zero;
-        if (!(distance < viewDistance) || distance == 0) return false;
-        var cos = Math.Clamp(Vector2.Dot(HeadDirection, direction), -1f, 1f);
-        return MathF.Acos(cos) * 180f / MathF.PI < fov / 2f;
-    }
+    private bool InViewCone(Vector2 point, out Vector2 direction) =>
+        ViewCone.Contains(GameObject.Position, HeadDirection, fov, viewDistance, point, out direction);
 
     private void ReactToSighting()
     {

@@ -26,7 +26,9 @@ internal static class LevelObjectReader
             var (x, y) = Anchor(item, owner);
             var position = frame.PixelToWorld(x, y);
             if (!floor.HasTile(floor.WorldToCell(position)))
-                throw new LevelFormatException($"{owner} at world ({position.X:0.##}, {position.Y:0.##}) is not on a floor cell");
+                throw new LevelFormatException(
+                    $"{owner} at world ({position.X:0.##}, {position.Y:0.##}) is not on a floor cell", LevelRules.MarkerOnFloor, owner);
+            EnemySpot? enemy = null;
             switch (type)
             {
                 case PlayerSpotType:
@@ -35,7 +37,9 @@ internal static class LevelObjectReader
                     result.PlayerSpotCount++;
                     break;
                 case EnemySpotType:
-                    result.EnemySpots.Add(ReadEnemySpot(item, owner, position));
+                    var placed = ReadEnemySpot(item, owner, position);
+                    result.EnemySpots.Add(placed);
+                    enemy = placed.Spot;
                     break;
                 case PatrolWaypointType:
                     result.PatrolWaypoints.Add(ReadWaypoint(item, owner, position));
@@ -44,7 +48,7 @@ internal static class LevelObjectReader
                     throw new LevelFormatException(
                         $"{owner} has the type \"{type}\"; objects are {PlayerSpotType}, {EnemySpotType} or {PatrolWaypointType}");
             }
-            result.Markers.Add((owner, position));
+            result.Markers.Add(new LevelMarker(type!, owner, position, enemy));
         }
         return result;
     }

@@ -15,5 +15,5 @@ internal sealed class LevelObjects
     public List<PatrolWaypoint> PatrolWaypoints { get; } = [];
 
     /// <summary>Every marker with the name errors use for it.</summary>
-    public List<(string Owner, Vector2 Position)> Markers { get; } = [];
+    public List<LevelMarker> Markers { get; } = [];
 }

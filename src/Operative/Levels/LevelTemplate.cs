@@ -32,6 +32,9 @@ public sealed class LevelTemplate
 
     public required IReadOnlyList<PatrolWaypoint> PatrolWaypoints { get; init; }
 
+    /// <summary>Every object of the map in map order, with the name findings give it.</summary>
+    public required IReadOnlyList<LevelMarker> Markers { get; init; }
+
     public IReadOnlyList<WaveController> WavesFor(LevelDifficultMode mode) => mode switch
     {
         LevelDifficultMode.Easy => WavesEasy,

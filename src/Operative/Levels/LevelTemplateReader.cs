@@ -17,18 +17,26 @@ public static class LevelTemplateReader
     /// <summary>The template, or null with the reason when the map is not a valid level.</summary>
     public static LevelTemplate? TryRead(string name, ReadOnlySpan<byte> json, out string? error)
     {
+        var template = TryReadWithFinding(name, json, out var refusal);
+        error = refusal == null ? null : $"{name}: {refusal.Message}";
+        return template;
+    }
+
+    /// <summary>The template, or null with the refusal: the rule broken and the object or cell at fault.</summary>
+    public static LevelTemplate? TryReadWithFinding(string name, ReadOnlySpan<byte> json, out LevelFinding? refusal)
+    {
         try
         {
-            error = null;
+            refusal = null;
             return Read(name, json);
         }
         catch (LevelFormatException e)
         {
-            error = $"{name}: {e.Message}";
+            refusal = new LevelFinding(name, e.Subject, e.Rule, e.Message);
         }
         catch (JsonException e)
         {
-            error = $"{name}: not a Tiled JSON map: {e.Message}";
+            refusal = new LevelFinding(name, LevelFinding.WholeMap, LevelRules.Readable, $"not a Tiled JSON map: {e.Message}");
         }
         return null;
     }
@@ -100,7 +108,7 @@ public static class LevelTemplateReader
         var top = properties.Float("TopBoundary", -LevelLimits.MaxMapCells, LevelLimits.MaxMapCells) ?? bounds.Top;
         if (!(left < right)) throw new LevelFormatException($"LeftBoundary {left} must be less than RightBoundary {right}");
         if (!(bottom < top)) throw new LevelFormatException($"BottomBoundary {bottom} must be less than TopBoundary {top}");
-        foreach (var (owner, position) in markers.Markers)
+        foreach (var (_, owner, position, _) in markers.Markers)
             if (position.X < left || position.X > right || position.Y < bottom || position.Y > top)
                 throw new LevelFormatException(
                     $"{owner} at world ({position.X:0.##}, {position.Y:0.##}) lies outside the boundaries " +
@@ -121,6 +129,7 @@ public static class LevelTemplateReader
             BottomBoundary = bottom,
             TopBoundary = top,
             PatrolWaypoints = markers.PatrolWaypoints,
+            Markers = markers.Markers,
         };
     }
 

@@ -25,7 +25,8 @@ internal static class WaveAssembler
         var target = wave[0];
         if (target.Spot.Type != EnemyType.Boss)
             throw new LevelFormatException(
-                $"{mode}: the first spot of the last wave ({lastWave}) is {target.Owner}, a {target.Spot.Type}; the target must be a Boss");
+                $"{mode}: the first spot of the last wave ({lastWave}) is {target.Owner}, a {target.Spot.Type}; the target must be a Boss",
+                LevelRules.TargetIsBoss, target.Owner);
         return waves;
     }
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Text.Json;
 using Operative.Data;
 using Operative.Levels;
+using Operative.Levels.Checking;
 
 namespace Operative.Tests.Levels;
 
@@ -55,20 +56,10 @@ public class CommittedLevelsTests
 
     [Theory]
     [MemberData(nameof(Maps))]
-    public void Most_of_the_guards_patrol_disc_is_floor(string map)
+    public void Level_passes_the_checker(string map)
     {
-        // Guards walk to random points within 30 units of the world origin: most of them must be reachable floor.
-        var floor = Read(map).WalkableTileMap;
-        int inDisc = 0, onFloor = 0;
-        for (var y = -31; y <= 31; y++)
-            for (var x = -31; x <= 31; x++)
-            {
-                var centre = new Vector2(x + 0.5f, y + 0.5f);
-                if (centre.Length() > 30) continue;
-                inDisc++;
-                if (floor.HasTile(floor.WorldToCell(centre))) onFloor++;
-            }
-        Assert.True(onFloor >= 0.7 * inDisc, $"{map}: {onFloor} of {inDisc} cells of the disc are floor");
+        var findings = LevelChecker.CheckFile(Path.Combine(RepoContent.LevelsFolder, map));
+        Assert.True(findings.Count == 0, string.Join(Environment.NewLine, findings));
     }
 
     [Theory]
