@@ -63,11 +63,12 @@ public sealed class BootSequenceTests : IDisposable
     }
 
     [Fact]
-    public void Catalogue_ready_before_the_first_frame_starts_the_load_on_that_frame()
+    public void Catalogue_answering_at_once_starts_the_load_on_the_frame_the_first_chapter_is_read()
     {
         var engine = BootEngine(new ControlledDependencyCheck(answerAtOnce: true));
 
-        engine.Step();
+        // the built-in chapter is read a few maps a frame; the bar jumps to its share the frame it is done
+        do engine.Step(); while (!GameplayResource.Instance.assetsLoaded);
 
         Assert.Equal(LoadingManager.WaitingShare, Bar(engine), 4);
         engine.Step();
