@@ -128,7 +128,9 @@ public sealed class CatalogueBootTests
         // The wait begins on the first frame; float steps may make the 300th frame fall a hair short of 5 s.
         boot.Engine.Step(AddressWaitFrames - 1);
         Assert.False(boot.Resource.assetsLoaded);
-        boot.StepUntil(() => boot.Resource.assetsLoaded, "The fallback", maxFrames: 3);
+        // then the built-in chapter is read a few maps a frame
+        var readFrames = (TestBundles.BuiltInNames(1).Count + GameplayResource.MapsPerFrame - 1) / GameplayResource.MapsPerFrame;
+        boot.StepUntil(() => boot.Resource.assetsLoaded, "The fallback", maxFrames: readFrames + 2);
         gate.SetResult();
         boot.StepUntilGameplay();
         boot.StepUntilSettled();
