@@ -56,12 +56,12 @@ public sealed class StageOptionTests
     public void A_stage_the_catalogue_does_not_hold_is_logged_and_the_menu_stays()
     {
         using var log = new CapturedLog();
-        using var run = new PlayRun(new StageStart(1, 29, LevelDifficultMode.Hard));
+        using var run = new PlayRun(new StageStart(1, 31, LevelDifficultMode.Hard));
         run.Step(5);
 
         Assert.Null(run.Gameplay.CurrentLevelPlaying);
         Assert.True(run.Gameplay.GOMainMenu!.ActiveSelf);
-        Assert.True(log.Contains(LogLevel.Error, "Stage 1-29 Hard is not in the level catalogue"));
+        Assert.True(log.Contains(LogLevel.Error, "Stage 1-31 Hard is not in the level catalogue"));
     }
 
     [Fact]
