@@ -1,3 +1,4 @@
+using System.Numerics;
 using Operative.Boot;
 using Operative.Data;
 using Operative.Platform.Scenes;
@@ -70,7 +71,7 @@ public sealed class ShopUI : PanelUI
     public void OnWatchMoneyDone()
     {
         InitRefs();
-        uic!.SpawnMoney(FreeMoney, UiPlane.Of(BtnWatchMoney.Image!));
+        uic!.SpawnMoney(FreeMoney, From(BtnWatchMoney));
         dm!.TimeWatchMoney = CoolDownSeconds;
         CheckBtAds();
         gpr!.Services.Analytics.LogEvent(GetMoneyEvent);
@@ -83,7 +84,7 @@ public sealed class ShopUI : PanelUI
         InitRefs();
         var record = dm!.PlayerData;
         record.Characters[record.CurrentCharacterSelect].Medals++;
-        uic!.SpawnMedal(UiPlane.Of(BtnWatchMedal.Image!));
+        uic!.SpawnMedal(From(BtnWatchMedal));
         dm.TimeWatchMedal = CoolDownSeconds;
         CheckBtAds();
         gpr!.Services.Analytics.LogEvent(GetMedalEvent);
@@ -102,13 +103,13 @@ public sealed class ShopUI : PanelUI
     private void OnBuyMoney()
     {
         dm!.Money -= ShopProducts.MoneyPackAmount;
-        uic!.SpawnMoney(ShopProducts.MoneyPackAmount, UiPlane.Of(BtnBuyMoney.Image!));
+        uic!.SpawnMoney(ShopProducts.MoneyPackAmount, From(BtnBuyMoney));
         gpr!.Services.Analytics.LogEvent(MoneyPackEvent);
     }
 
     private void OnBuyMedal()
     {
-        uic!.SpawnMedal(UiPlane.Of(BtnBuyMedal.Image!));
+        uic!.SpawnMedal(From(BtnBuyMedal));
         gpr!.Services.Analytics.LogEvent(MedalPackEvent);
     }
 
@@ -120,6 +121,9 @@ public sealed class ShopUI : PanelUI
             if (!IsDestroyed) uic!.CampaignUI.GOBtnNoAds.SetActive(false);
         });
     }
+
+    // where a reward flies from: the button's centre, read from its face even before the button has woken
+    private static Vector2 From(UIButton button) => UiPlane.Of(button.GameObject.GetComponent<UiGraphic>()!);
 
     private void ShowNoAdsState()
     {
