@@ -13,12 +13,12 @@ public sealed class StorePurchaseTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    private void BuyThroughTheDialog(string productId)
+    private static void BuyThroughTheDialog(GameStarts game, string productId)
     {
-        Assert.True(_game.Services.Store.Buy(productId));
-        var dialog = _game.Engine.FindObjectOfType<StoreConfirmUI>()!;
-        Pointer.Click(_game.Engine, dialog.BtnBuy.GameObject.GetComponent<UiImage>()!);
-        _game.Engine.Step((int)(StoreConfirmUI.ProcessingSeconds * 60) + 2);
+        Assert.True(game.Services.Store.Buy(productId));
+        var dialog = game.Engine.FindObjectOfType<StoreConfirmUI>()!;
+        Pointer.Click(game.Engine, dialog.BtnBuy.GameObject.GetComponent<UiImage>()!);
+        game.Engine.Step((int)(StoreConfirmUI.ProcessingSeconds * 60) + 2);
     }
 
     [Fact]
@@ -61,7 +61,7 @@ public sealed class StorePurchaseTests : IDisposable
     public void Ad_removal_survives_a_fresh_start_from_its_receipt()
     {
         _game.Start();
-        BuyThroughTheDialog(ShopProducts.NoAds);
+        BuyThroughTheDialog(_game, ShopProducts.NoAds);
         Assert.True(_game.Record.RemoveAds);
 
         _game.LoseRecord();
@@ -80,10 +80,7 @@ public sealed class StorePurchaseTests : IDisposable
         var segments = new List<(float, string?)>();
         for (var i = 0; i < 3; i++)
         {
-            fresh.Services.Store.Buy(ShopProducts.MoneyPack);
-            var dialog = fresh.Engine.FindObjectOfType<StoreConfirmUI>()!;
-            dialog.OnBuy();
-            fresh.Engine.Step((int)(StoreConfirmUI.ProcessingSeconds * 60) + 2);
+            BuyThroughTheDialog(fresh, ShopProducts.MoneyPack);
             segments.Add((fresh.Record.TotalInApp, fresh.Analytics.UserProperty("paid_user")));
         }
 
