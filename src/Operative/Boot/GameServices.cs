@@ -1,8 +1,10 @@
 using Operative.Audio;
+using Operative.Data;
 using Operative.Platform.Audio;
 using Operative.Platform.Cloud;
 using Operative.Platform.Diagnostics;
 using Operative.Platform.Storage;
+using Operative.Platform.Store;
 using Operative.Play;
 using Operative.Services;
 
@@ -17,6 +19,7 @@ public sealed class GameServices
 {
     public const string SettingsFileName = "settings.json";
     public const string AnalyticsFileName = "analytics.jsonl";
+    public const string ReceiptsFileName = "receipts.json";
 
     /// <summary>Settings key of the content server's base URL; the game never writes it.</summary>
     public const string ContentUrlKey = "ContentUrl";
@@ -29,6 +32,7 @@ public sealed class GameServices
         Setup = setup;
         _launchStage = setup.StartStage;
         Settings = new SettingsStore(Path.Combine(setup.DataDirectory, SettingsFileName));
+        Store = new SimulatedStore(Path.Combine(setup.DataDirectory, ReceiptsFileName), ShopProducts.All);
         Language = new LanguageSetting(Settings, setup.SystemLanguage, setup.LanguageOverride);
         Analytics = setup.StateDirectory is { } state ? new JsonLinesAnalytics(Path.Combine(state, AnalyticsFileName)) : new MemoryAnalytics();
         var contentUrl = ContentBaseUrl(setup.ContentUrl ?? Settings.GetString(ContentUrlKey));
@@ -53,6 +57,9 @@ public sealed class GameServices
     }
     public SettingsStore Settings { get; }
     public LanguageSetting Language { get; }
+
+    /// <summary>The simulated store, its receipts kept beside the settings file.</summary>
+    public SimulatedStore Store { get; }
     public IAnalytics Analytics { get; }
     public IAudioOutput Audio { get; }
 

@@ -28,6 +28,7 @@ public static class GameplayScene
         engine.Add(AdsManager.Create(services));
         var menus = MainMenuTemplate.Create(resource);
         engine.Add(menus.Root);
+        engine.Add(StoreConfirmTemplate.Create(services.Store));
         AddPlayField(engine, menus, resource);
     }
 

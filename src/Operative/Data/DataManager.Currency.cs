@@ -9,11 +9,19 @@ public sealed partial class DataManager
     /// <summary>The main screen's money counter, once the screen attaches it.</summary>
     public UiText? MoneyLabel { get; set; }
 
-    /// <summary>Seconds left on the shop's free-medal button; not saved.</summary>
-    public int TimeWatchMedal;
+    /// <summary>Seconds left on the shop's free-medal button; kept in the record.</summary>
+    public int TimeWatchMedal
+    {
+        get => PlayerData.TimeWatchMedal;
+        set => PlayerData.TimeWatchMedal = value;
+    }
 
-    /// <summary>Seconds left on the shop's free-money button; not saved.</summary>
-    public int TimeWatchMoney;
+    /// <summary>Seconds left on the shop's free-money button; kept in the record.</summary>
+    public int TimeWatchMoney
+    {
+        get => PlayerData.TimeWatchMoney;
+        set => PlayerData.TimeWatchMoney = value;
+    }
 
     /// <summary>The player's money; writing it also updates the money label.</summary>
     public int Money

@@ -63,6 +63,8 @@ public sealed partial class DataManager : Singleton<DataManager>
         }
         _store = store;
         Money = PlayerData.Money;
+        DeliverPurchases();
+        RestoreAdRemoval();
     }
 
     /// <summary>The fresh record with three daily quests of different types. It is written at the next save point, not now.</summary>

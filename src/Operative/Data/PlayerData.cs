@@ -36,6 +36,12 @@ public sealed class PlayerData
     public bool RemoveAds;
     /// <summary>Interstitial requests made, counted even when no ad was ready.</summary>
     public int ShowAdsCount;
+    /// <summary>Seconds left on the shop's free-money offer; kept here so a reload or restart does not reset it.</summary>
+    public int TimeWatchMoney;
+    /// <summary>Seconds left on the shop's free-medal offer.</summary>
+    public int TimeWatchMedal;
+    /// <summary>The store receipts whose purchase this record already holds, so none is credited twice.</summary>
+    public List<string> CreditedReceipts = [];
 
     /// <summary>Times the rating prompt was shown; the third showing retires it for good.</summary>
     public int ShowRateCount

@@ -51,6 +51,11 @@ public static partial class PlayerDataJson
                 case nameof(PlayerData.DoneUnlockTut): ReadBool(value, ref data.DoneUnlockTut); break;
                 case nameof(PlayerData.RemoveAds): ReadBool(value, ref data.RemoveAds); break;
                 case nameof(PlayerData.ShowAdsCount): ReadInt(value, ref data.ShowAdsCount); break;
+                case nameof(PlayerData.TimeWatchMoney): ReadInt(value, ref data.TimeWatchMoney); break;
+                case nameof(PlayerData.TimeWatchMedal): ReadInt(value, ref data.TimeWatchMedal); break;
+                case nameof(PlayerData.CreditedReceipts):
+                    ReadList(value, item => item.ValueKind == JsonValueKind.String ? item.GetString()! : "", ref data.CreditedReceipts);
+                    break;
                 // The field's key and the property's key both load through the property: whichever is read
                 // last wins, and the rating rules hold for what was loaded.
                 case nameof(PlayerData._ShowRateCount) or nameof(PlayerData.ShowRateCount):

@@ -46,6 +46,9 @@ public static partial class PlayerDataJson
         writer.WriteBoolean(nameof(PlayerData.DoneUnlockTut), data.DoneUnlockTut);
         writer.WriteBoolean(nameof(PlayerData.RemoveAds), data.RemoveAds);
         writer.WriteNumber(nameof(PlayerData.ShowAdsCount), data.ShowAdsCount);
+        writer.WriteNumber(nameof(PlayerData.TimeWatchMoney), data.TimeWatchMoney);
+        writer.WriteNumber(nameof(PlayerData.TimeWatchMedal), data.TimeWatchMedal);
+        WriteList(writer, nameof(PlayerData.CreditedReceipts), data.CreditedReceipts, (w, id) => w.WriteStringValue(id));
         writer.WriteNumber(nameof(PlayerData.TotalMedal), data.TotalMedal);
         writer.WriteNumber(nameof(PlayerData.ShowRateCount), data.ShowRateCount);
         writer.WriteNumber(nameof(PlayerData.RatePassStageCount), data.RatePassStageCount);

@@ -33,6 +33,7 @@ public sealed class PlayerDataJsonTests
             + "\"SFXOn\":false,\"BGMOn\":false,\"VibrationOn\":false,\"TotalInApp\":0.0,"
             + "\"_ShowRateCount\":0,\"CanShowRate\":true,\"DoneShowRate\":false,\"_RatePassStageCount\":0,"
             + "\"DoneFirstTut\":false,\"DoneUpgradeTut\":false,\"DoneUnlockTut\":false,\"RemoveAds\":false,\"ShowAdsCount\":0,"
+            + "\"TimeWatchMoney\":0,\"TimeWatchMedal\":0,\"CreditedReceipts\":[],"
             + "\"TotalMedal\":0,\"ShowRateCount\":0,\"RatePassStageCount\":0}";
 
         Assert.Equal(expected, PlayerDataJson.Write(PlayerDataDefaults.Create()));
@@ -231,6 +232,9 @@ public sealed class PlayerDataJsonTests
         DoneUnlockTut = true,
         RemoveAds = true,
         ShowAdsCount = 17,
+        TimeWatchMoney = 41,
+        TimeWatchMedal = 7,
+        CreditedReceipts = ["3f2a", "9c01"],
     };
 
     private static JsonNode ReverseKeysAndAddUnknown(JsonNode node) => node switch

@@ -37,7 +37,7 @@ public static class MainMenuTemplate
         var (campaignPage, campaignAnim) = PageNode(tabs, "CampaignUI");
         var (campaign, stageList) = CampaignTemplate.Create(campaignPage, campaignAnim, resource);
         var shop = Page<ShopUI>(tabs, "ShopUI", "NAV_SHOP");
-        shop.TxtBalance = Line(shop.GameObject, "TxtBalance", 0.66f, 56);
+        ShopTemplate.Build(shop, resource);
 
         var (top, topRect) = UiBuild.Node(canvas, "TopBar");
         topRect.Place(new Vector2(0.5f, 1f), new Vector2(Viewport.CanvasSize.X, TopBarHeight));
