@@ -191,4 +191,24 @@ public sealed class SquadTests : IDisposable
         _run.StepSeconds(1f);
         Assert.False(overlay.GameObject.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(3, 110, 28000, 3, true)]
+    [InlineData(3, 110, 28000, 10, true)]
+    [InlineData(15, 0, 40000, 4, true)]
+    [InlineData(15, 5000, 10_000_000, 10, false)]
+    [InlineData(3, 0, 0, 2, false)]
+    public void The_squad_badge_shows_when_a_rank_or_the_next_skin_can_be_bought(int rankLevel, int medals, int money, int owned, bool badge)
+    {
+        var bar = Ui.NavBarController;
+        bar.BtnTabs[NavBarController.SquadTab].ShowNotification();
+        Operative.RankLevel = rankLevel;
+        Operative.Medals = medals;
+        Operative.CurrentSkinUnlocked = [.. Enumerable.Range(0, owned)];
+        DataManager.Instance.Money = money;
+        bar.CheckNoti(NavBarController.CampaignTab);
+        Assert.Equal(badge, bar.BtnTabs[NavBarController.SquadTab].Notification!.ActiveSelf);
+        bar.CheckNoti(NavBarController.SquadTab);
+        Assert.False(bar.BtnTabs[NavBarController.SquadTab].Notification!.ActiveSelf);
+    }
 }
