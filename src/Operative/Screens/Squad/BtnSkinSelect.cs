@@ -1,5 +1,4 @@
 using System.Globalization;
-using Operative.Data;
 using Operative.Platform.Scenes;
 using Operative.Platform.Ui;
 
@@ -12,7 +11,6 @@ namespace Operative.Screens;
 public sealed class BtnSkinSelect : UIButton
 {
     public SquadUI Parent = null!;
-    public DataManager? dm;
     public SceneObject IconLock = null!;
     public UiSprite ImgRank = null!;
 
@@ -24,7 +22,6 @@ public sealed class BtnSkinSelect : UIButton
 
     protected override void Start()
     {
-        dm ??= DataManager.InstanceOrNull;
         SetUpEvent(OnClick);
     }
 

@@ -22,6 +22,9 @@ public sealed class RevealBurstGraphic : UiGraphic
     private readonly CirclePrimitive _core = new();
     private SkeletonAnimation? _skeleton;
 
+    /// <summary>A disc in the middle to show a picture on; left out where the burst plays over the operative.</summary>
+    public bool Core { get; init; } = true;
+
     public RevealBurstGraphic() => RaycastTarget = false;
 
     protected override void Emit(DisplayList list, float opacity)
@@ -57,6 +60,7 @@ public sealed class RevealBurstGraphic : UiGraphic
             ray.Color = Palette.Accent.Fade(0.55f * opacity);
             list.AddUi(ray);
         }
+        if (!Core) return;
         _core.Center = centre;
         _core.Radius = radius * 0.4f;
         _core.Color = Palette.SlateLight.Fade(opacity);

@@ -61,7 +61,7 @@ public static class SquadTemplate
         characterRect.Place(new Vector2(0.5f, 0.5f), new Vector2(340, 500), new Vector2(0, -20));
         var skeleton = Operative(character);
 
-        var caption = Labels.Create(panel, "GOTxtDesUnlock", "SQUAD_NEW_SKIN", 64, Palette.Accent, bold: true);
+        var caption = Labels.Create(panel, "GOTxtDesUnlock", "SQUAD_NEW_SKIN", 56, Palette.Accent, bold: true);
         caption.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(1000, 100), new Vector2(0, -430));
         var ok = Buttons.Create(panel, "BtnOkUnlock", "BUTTON_OK", new Vector2(0.5f, 0.5f), new Vector2(420, 150), face: Palette.Accent, fontSize: 64,
             offset: new Vector2(0, -580));
@@ -136,7 +136,7 @@ public static class SquadTemplate
         effect.GetComponent<UiRect>()!.Stretch();
         var burst = effect.AddComponent(new SkeletonAnimation(RevealSkeleton.Data) { UnscaledTime = true });
         burst.SetAnimation(0, RevealSkeleton.Open, loop: true);
-        effect.AddComponent<RevealBurstGraphic>();
+        effect.AddComponent(new RevealBurstGraphic { Core = false });
         effect.SetActive(false);
         squad.GOEffectPSUpgradeChar = effect;
     }
@@ -186,9 +186,10 @@ public static class SquadTemplate
         squad.GOMaxRank = max.GameObject;
 
         var popup = UiBuild.Image(page, "GOPopupNotEnoughMedal", Palette.Alert, cornerRadius: 30);
-        popup.Rect.Place(new Vector2(0f, 1f), new Vector2(600, 80), new Vector2(40, -(UpgradeTop - 90)));
+        // over the preview's feet, clear of the statistics
+        popup.Rect.Place(new Vector2(0f, 1f), new Vector2(440, 80), new Vector2(40, -(UpgradeTop - 100)));
         popup.RaycastTarget = false;
-        Labels.Create(popup.GameObject, "TxtNotEnoughMedal", "SQUAD_NOT_ENOUGH_MEDALS", 40, Palette.Paper, bold: true).Rect.Stretch(6);
+        Labels.Create(popup.GameObject, "TxtNotEnoughMedal", "SQUAD_NOT_ENOUGH_MEDALS", 36, Palette.Paper, bold: true).Rect.Stretch(6);
         popup.GameObject.SetActive(false);
         squad.GOPopupNotEnoughMedal = popup.GameObject;
 

@@ -40,6 +40,7 @@ public sealed partial class SquadUI : PanelUI
     /// <summary>The caption that stands where the upgrade button was, at the highest rank.</summary>
     public SceneObject GOMaxRank = null!;
 
+    // the operative's rank index, kept inside the table
     private int _rank;
 
     /// <summary>The current operative.</summary>
@@ -57,9 +58,6 @@ public sealed partial class SquadUI : PanelUI
 
     /// <summary>The highest rank index the table holds.</summary>
     public int TopRank => Math.Min(Constants.RankNames.Count, Table.RankData.Count) - 1;
-
-    /// <summary>The operative's rank index, kept inside the table.</summary>
-    public int Rank => _rank;
 
     public IReadOnlyList<Sprite> RankMedals => gpr?.SrRankMedal ?? [];
 
