@@ -69,7 +69,12 @@ public sealed partial class SquadUI : PanelUI
         BindSkinButtons();
     }
 
-    protected override void Rebuild() => LoadData();
+    protected override void Rebuild()
+    {
+        var record = DataManager.Instance.PlayerData;
+        // a record without the current operative has nothing to show
+        if (record.CurrentCharacterSelect < record.Characters.Count) LoadData();
+    }
 
     /// <summary>Fills the whole page from the record; nothing is previewed afterwards unless the unlock prompt previews its skin.</summary>
     public void LoadData()
