@@ -56,6 +56,9 @@ public sealed partial class GameplayResource
     /// <summary>The rank pictures, one a rank.</summary>
     public IReadOnlyList<Sprite> SrRankMedal { get; } = RankMedals.Create(Constants.RankNames.Count);
 
+    /// <summary>The skin icons of every character, named by character and skin.</summary>
+    public IReadOnlyList<Sprite> SrIconSkin { get; } = SkinIcons.Create(LiveOrCompiledCharacterBases().Count);
+
     /// <summary>The panel of a won level.</summary>
     public Template PfVictoryPanel => _pfVictoryPanel ??= Screens.VictoryTemplate.Create(SrMedal, SrMoney, SrRankMedal);
 

@@ -31,9 +31,8 @@ public static class MainMenuTemplate
         tabs.AddComponent(new UiImage { Color = Color.Transparent });
         tabs.AddComponent<SwipeArea>();
 
-        var squad = Page<SquadUI>(tabs, "SquadUI", "NAV_SQUAD");
-        squad.TxtRank = Line(squad.GameObject, "TxtRank", 0.72f, 64);
-        squad.TxtStats = Line(squad.GameObject, "TxtStats", 0.5f, 52);
+        var (squadPage, squadAnim) = PageNode(tabs, "SquadUI");
+        var squad = SquadTemplate.Create(squadPage, squadAnim, resource);
         var (campaignPage, campaignAnim) = PageNode(tabs, "CampaignUI");
         var (campaign, stageList) = CampaignTemplate.Create(campaignPage, campaignAnim, resource);
         var shop = Page<ShopUI>(tabs, "ShopUI", "NAV_SHOP");
@@ -47,6 +46,7 @@ public static class MainMenuTemplate
         var (text, coinIcon, breath, plus) = MoneyCounter.Create(top, resource.SrMoney);
 
         var bar = NavBar(canvas, [squad, campaign, shop]);
+        SquadTemplate.AddReveal(canvas, squad, resource);
         squad.GameObject.SetActive(false);
         shop.GameObject.SetActive(false);
         return new MainMenuParts(canvas, bar, squad, campaign, stageList, shop, text, coinIcon, breath, plus);

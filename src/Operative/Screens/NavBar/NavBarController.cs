@@ -96,7 +96,10 @@ public sealed class NavBarController : Component
         currentBarMoving = false;
     }
 
-    /// <summary>Shows the squad badge when the next skin or rank is within reach, unless the squad tab is the one going up.</summary>
+    /// <summary>
+    /// Shows the squad badge when the next skin or rank is within reach, unless the squad tab is the one going up.
+    /// Each condition stands alone: with every skin owned a rank still counts, and at the highest rank a skin does.
+    /// </summary>
     public void CheckNoti(int index)
     {
         var record = DataManager.Instance.PlayerData;
@@ -105,13 +108,11 @@ public sealed class NavBarController : Component
         var character = record.Characters[record.CurrentCharacterSelect];
         var table = tables[record.CurrentCharacterSelect];
         var owned = character.CurrentSkinUnlocked.Count;
-        if (owned > 9 || owned >= table.SkinData.Count) return;
-        var skin = table.SkinData[owned];
         var rank = character.RankLevel - 1;
-        var canSkin = record.Money >= skin.Money && rank >= skin.Rank;
-        if (rank > 13 || rank + 1 >= table.RankData.Count) return;
-        var next = table.RankData[rank + 1];
-        var canRank = character.Medals >= next.MedalUnlock && record.Money >= next.MoneyUnlock;
+        var canSkin = owned <= 9 && owned < table.SkinData.Count
+            && record.Money >= table.SkinData[owned].Money && rank >= table.SkinData[owned].Rank;
+        var canRank = rank <= 13 && rank + 1 < table.RankData.Count
+            && character.Medals >= table.RankData[rank + 1].MedalUnlock && record.Money >= table.RankData[rank + 1].MoneyUnlock;
         if ((canSkin || canRank) && index != SquadTab) BtnTabs[SquadTab].ShowNotification();
         else BtnTabs[SquadTab].HideNotification();
     }
