@@ -3,6 +3,7 @@ using Operative.Boot;
 using Operative.Data;
 using Operative.Platform.Input;
 using Operative.Platform.Rendering;
+using Operative.Platform.Ui;
 using Operative.Screens;
 using Operative.Services;
 using Operative.Tests.Play;
@@ -212,11 +213,16 @@ public sealed class CampaignMapTests
     }
 
     [Fact]
-    public void Quest_claims_pay_once_each_and_the_fourth_brings_the_video_quest()
+    public void Quest_claims_pay_once_each_the_fourth_brings_the_video_quest_and_its_video_pays_once_and_brings_a_normal_one()
     {
         using var run = OnTheMap(ads: TestAds.Fill);
         var card = Map.QuestItems[0];
         Assert.False(card.BtnClaim.Interactable);
+        // a claim that looks disabled takes no click either
+        var before = (run.Record.Money, run.Record.Quests[0].ID);
+        run.Click(card.BtnClaim.GameObject.GetComponent<UiImage>()!);
+        run.StepSeconds(0.5f);
+        Assert.Equal(before, (run.Record.Money, run.Record.Quests[0].ID));
         var paid = 0;
         for (var claim = 1; claim <= 4; claim++)
         {
@@ -237,5 +243,17 @@ public sealed class CampaignMapTests
         Assert.True(card.BtnClaimVideo.GameObject.ActiveSelf);
         Assert.Equal(0, run.Record.QuestCompleteCount);
         Assert.Equal(QuestTable.VideoQuestID, PlayerDataJson.Read(run.StoredRecord!)!.Quests[0].ID);
+
+        var cash = run.Record.Money;
+        var watch = card.BtnClaimVideo.GameObject.GetComponent<UiImage>()!;
+        run.Click(watch);
+        run.Click(watch);
+        run.AdViewer.WatchToTheEnd();
+        run.StepUntil(() => run.Record.Quests[0].ID != QuestTable.VideoQuestID, "the video quest's reward");
+        run.StepSeconds(0.5f);
+        Assert.Equal(cash + GameplayResource.Instance.GetQuestByID(QuestTable.VideoQuestID)!.Reward, run.Record.Money);
+        Assert.Single(run.Analytics.Events, e => e.Name == QuestItemUI.VideoRewardEvent);
+        Assert.Equal(0, run.Record.QuestCompleteCount);
+        Assert.True(card.BtnClaim.GameObject.ActiveSelf);
     }
 }
