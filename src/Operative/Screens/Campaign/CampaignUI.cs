@@ -48,6 +48,7 @@ public sealed class CampaignUI : PanelUI
     /// <summary>What the play button would start.</summary>
     public UiText TxtPlayStage = null!;
     public UIButton BtnCharAvatar = null!;
+    public UIButton BtnSetting = null!;
     public SceneObject GOBtnNoAds = null!;
     public UIButton BtnNoAds = null!;
     public SceneObject GOEffectUnlockChapter = null!;
@@ -64,10 +65,13 @@ public sealed class CampaignUI : PanelUI
         BtnBack.SetUpEvent(() => MoveToIndex(CurrentIndex - 1));
         BtnPlay.SetUpEvent(PlayLastStage);
         BtnCharAvatar.SetUpEvent(OnBtnCharAvatarClick);
+        BtnSetting.SetUpEvent(OnOpenSetting);
         BtnNoAds.SetUpEvent(() => uic?.NavBarController.MoveToIndex(NavBarController.ShopTab));
     }
 
     protected override void Rebuild() => SetupData();
+
+    public void OnOpenSetting() => uic?.SettingUI?.Open();
 
     public void SetupData()
     {
