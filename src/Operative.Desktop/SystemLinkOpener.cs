@@ -9,29 +9,37 @@ namespace Operative.Desktop;
 /// Opens an address with the desktop's opener, xdg-open. The address goes as one argument and no shell sees it,
 /// so nothing in it can become an option or a command; only web, mail and software-store addresses are passed.
 /// </summary>
-public sealed class SystemLinkOpener : ILinkOpener
+public sealed class SystemLinkOpener(string opener = SystemLinkOpener.DesktopOpener) : ILinkOpener
 {
-    public const string Opener = "xdg-open";
+    public const string DesktopOpener = "xdg-open";
 
     public static readonly IReadOnlySet<string> Schemes = new HashSet<string>(StringComparer.OrdinalIgnoreCase) { "http", "https", "mailto", "appstream" };
 
     public void Open(Uri address)
     {
+        using var process = Start(address);
+    }
+
+    /// <summary>The opener's process, left to run on its own; none when the address is refused or the opener cannot run.</summary>
+    public Process? Start(Uri address)
+    {
         if (!IsOpenable(address))
         {
             Log.Warning($"'{address}' is not a web, mail or store address; it is not opened.");
-            return;
+            return null;
         }
-        var start = new ProcessStartInfo(Opener) { UseShellExecute = false };
+        var start = new ProcessStartInfo(opener) { UseShellExecute = false };
         start.ArgumentList.Add(address.AbsoluteUri);
         try
         {
-            using var process = Process.Start(start);
-            Log.Info($"Opening '{address.AbsoluteUri}' with {Opener}.");
+            var process = Process.Start(start);
+            Log.Info($"Opening '{address.AbsoluteUri}' with {opener}.");
+            return process;
         }
         catch (Win32Exception e)
         {
-            Log.Warning($"Cannot run {Opener} to open '{address.AbsoluteUri}': {e.Message}");
+            Log.Warning($"Cannot run {opener} to open '{address.AbsoluteUri}': {e.Message}");
+            return null;
         }
     }
 
