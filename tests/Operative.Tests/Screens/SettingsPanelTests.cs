@@ -1,4 +1,5 @@
 using Operative.Data;
+using Operative.Platform.Input;
 using Operative.Platform.Links;
 using Operative.Platform.Ui;
 using Operative.Screens;
@@ -77,5 +78,26 @@ public sealed class SettingsPanelTests
         Click(run, Panel.BtnFeedback);
 
         Assert.Equal($"mailto:{FeedbackMail.DefaultAddress}?subject=&body=", Assert.Single(links.Opened).AbsoluteUri);
+    }
+
+    [Fact]
+    public void While_the_panel_is_open_the_map_behind_takes_no_keys_and_Esc_closes_the_panel()
+    {
+        using var run = Opened();
+        void Press(Key key)
+        {
+            run.Engine.Input.FeedKeyTap(key);
+            run.Step();
+        }
+        Press(Key.Right);
+        Press(Key.Enter);
+        Assert.Equal(0, UIController.Instance.CampaignUI.CurrentIndex);
+        Assert.False(UIController.Instance.ModeSelectController.GameObject.ActiveSelf);
+
+        Press(Key.Escape);
+        run.StepSeconds(0.5f);
+        Assert.False(Panel.GameObject.ActiveSelf);
+        Press(Key.Right);
+        Assert.Equal(1, UIController.Instance.CampaignUI.CurrentIndex);
     }
 }
