@@ -213,6 +213,29 @@ public sealed class CampaignMapTests
     }
 
     [Fact]
+    public void Quest_names_follow_the_labels_language_at_once_and_a_quest_the_labels_lack_shows_its_table_name()
+    {
+        using var run = OnTheMap(r => r.Quests[0] = new QuestPlayerData("KILL_TARGET_3"));
+        var name = Map.QuestItems[0].TxtQuestname;
+        Assert.Equal("Eliminate 3 targets", name.Text);
+        run.Services.Language.Change(run.Engine.Localiser, Languages.Vietnamese);
+        Assert.Equal("Hạ gục 3 mục tiêu", name.Text);
+
+        var resource = GameplayResource.Instance;
+        resource.QuestsData = [.. resource.QuestsData, new QuestData(QuestType.KillTarget, "KILL_TARGET_7", "Eliminate 7 targets", 7, QuestRewardType.Money, 900)];
+        run.Record.Quests[0] = new QuestPlayerData("KILL_TARGET_7");
+        Map.SetupDataQuests();
+        Assert.Equal("Eliminate 7 targets", name.Text);
+    }
+
+    [Fact]
+    public void Every_quest_of_the_shipped_table_has_a_name_label()
+    {
+        var keys = LabelTable.BuiltIn.Keys.ToHashSet();
+        Assert.All(QuestTable.Default, quest => Assert.Contains(QuestItemUI.NameKeyPrefix + quest.ID, keys));
+    }
+
+    [Fact]
     public void Quest_claims_pay_once_each_the_fourth_brings_the_video_quest_and_its_video_pays_once_and_brings_a_normal_one()
     {
         using var run = OnTheMap(ads: TestAds.Fill);
