@@ -111,6 +111,20 @@ public sealed class VictoryTests
     }
 
     [Fact]
+    public void A_medal_quest_a_win_completes_is_claimable_on_the_map_after_the_collect()
+    {
+        var (run, victory) = Won(new MedalGameplay(true, true, false, false, false), r => r.Quests[0] = new QuestPlayerData("COLLECT_MEDAL_10") { Qty = 8 });
+        using var _ = run;
+        run.StepUntil(() => victory.BtnCollect.GameObject.ActiveSelf, "the collect button");
+        var ui = UIController.Instance;
+        run.Click(victory.BtnCollect.GameObject.GetComponent<UiImage>()!);
+        run.StepUntil(() => UIController.InstanceOrNull is { CampaignUI.IsSetUp: true } fresh && fresh != ui, "the map after the reload");
+        var card = UIController.Instance.CampaignUI.QuestItems[0];
+        Assert.Equal(("COLLECT_MEDAL_10", "11/10"), (card.ID, card.TxtQty.Text));
+        Assert.True(card.BtnClaim.Interactable);
+    }
+
+    [Fact]
     public void The_stars_light_then_the_bar_fills_then_the_money_counts_up_and_collect_shows()
     {
         var (run, victory) = Won(new MedalGameplay(false, true, false, true, false));
