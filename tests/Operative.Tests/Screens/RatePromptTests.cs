@@ -1,4 +1,5 @@
 using Operative.Data;
+using Operative.Play;
 using Operative.Platform.Links;
 using Operative.Platform.Ui;
 using Operative.Screens;
@@ -13,12 +14,12 @@ public sealed class RatePromptTests
     private static RateUI Prompt => (RateUI)UIController.Instance.RateUI!;
 
     /// <summary>The main scene started on a record past the tutorial, changed as given, a second into the menus.</summary>
-    private static MainSceneRun Started(Action<PlayerData> change)
+    private static MainSceneRun Started(Action<PlayerData> change, StageStart? startStage = null)
     {
         var record = PlayerDataDefaults.Create();
         record.DoneFirstTut = true;
         change(record);
-        var run = new MainSceneRun(storedRecord: PlayerDataJson.Write(record));
+        var run = new MainSceneRun(storedRecord: PlayerDataJson.Write(record), startStage: startStage);
         run.Engine.Step(60);
         return run;
     }
@@ -57,6 +58,14 @@ public sealed class RatePromptTests
         Assert.Equal(shown ? 1 : 0, run.Record.ShowRateCount);
         if (shown) Assert.False(run.Record.CanShowRate);
         Assert.Empty(Links(run).Opened);
+    }
+
+    [Fact]
+    public void A_start_straight_into_a_stage_leaves_the_prompt_for_the_menus()
+    {
+        using var run = Started(r => r.ChapterStage[0].HighestStage = 12, new StageStart(1, 11, LevelDifficultMode.Hard));
+        Assert.False(Prompt.GameObject.ActiveSelf);
+        Assert.True(run.Record.CanShowRate);
     }
 
     [Fact]

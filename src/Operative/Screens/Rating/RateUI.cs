@@ -40,7 +40,8 @@ public sealed class RateUI : PanelUI, IRatePrompt
     public void Show()
     {
         InitRefs();
-        if (dm == null || gpr == null) return;
+        // a scene that goes straight into a level is not the menus the prompt stands over
+        if (dm == null || gpr == null || gpr.Services.LaunchStagePending) return;
         var record = dm.PlayerData;
         if (record.CurrentChapter == 0 && record.ChapterStage[0].HighestStage < GateStage) return;
         if (record.DoneShowRate || !record.CanShowRate) return;
