@@ -229,6 +229,18 @@ public sealed class CampaignMapTests
     }
 
     [Fact]
+    public void A_board_quest_the_table_no_longer_has_is_replaced_by_a_drawn_one_and_its_card_shows()
+    {
+        using var run = OnTheMap(r => r.Quests[1] = new QuestPlayerData("RETIRED_QUEST") { Qty = 2 });
+        var quest = run.Record.Quests[1];
+        Assert.NotNull(GameplayResource.Instance.GetQuestByID(quest.ID));
+        Assert.Equal(0, quest.Qty);
+        Assert.Equal(3, run.Record.Quests.Select(q => GameplayResource.Instance.GetQuestByID(q.ID)!.Type).Distinct().Count());
+        Assert.True(Map.QuestItems[1].GameObject.ActiveSelf);
+        Assert.Equal(quest.ID, Map.QuestItems[1].ID);
+    }
+
+    [Fact]
     public void Every_quest_of_the_shipped_table_has_a_name_label()
     {
         var keys = LabelTable.BuiltIn.Keys.ToHashSet();
