@@ -68,6 +68,8 @@ static int Run(LaunchOptions options)
             Vibration = shake,
             Audio = (IAudioOutput?)device ?? new NullAudioOutput(),
             Ads = options.Ads,
+            Links = new SystemLinkOpener(),
+            Version = AppVersion.Of(typeof(LaunchOptions).Assembly),
         });
         OperativeGame.Boot(engine);
         using var fonts = FontSet.Load(FontCodepoints.With(LabelTable.BuiltIn.AllTexts()));

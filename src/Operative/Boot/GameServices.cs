@@ -48,6 +48,9 @@ public sealed class GameServices
 
     private StageStart? _launchStage;
 
+    /// <summary>The launch option's stage is still to be played: the scene starting now goes straight into it.</summary>
+    public bool LaunchStagePending => _launchStage != null;
+
     /// <summary>The launch option's stage, handed out once: leaving it reloads the main scene onto the menu, not into the stage again.</summary>
     public StageStart? TakeLaunchStage()
     {

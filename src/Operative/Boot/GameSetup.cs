@@ -2,6 +2,7 @@ using Operative.Play;
 using Operative.Platform.Audio;
 using Operative.Platform.Cloud;
 using Operative.Platform.Haptics;
+using Operative.Platform.Links;
 using Operative.Services;
 
 namespace Operative.Boot;
@@ -37,4 +38,10 @@ public sealed record GameSetup
 
     /// <summary>The simulated ad networks; by default none, so no ad ever covers the screen.</summary>
     public AdsSettings Ads { get; init; } = AdsSettings.Off;
+
+    /// <summary>Opens the store page and the feedback mail; by default it only records them, as a run without a desktop.</summary>
+    public ILinkOpener Links { get; init; } = new RecordingLinkOpener();
+
+    /// <summary>The application's version as the settings show it.</summary>
+    public string Version { get; init; } = AppVersion.Of(typeof(GameSetup).Assembly);
 }

@@ -50,6 +50,8 @@ public static class GameplayScene
         // after the camera, so the highlight follows its world point once the camera has moved in a frame
         hud.TutorialUI = engine.Add(TutorialTemplate.Create()).GetComponent<TutorialUI>();
         hud.PauseUI = engine.Add(PauseTemplate.Create()).GetComponent<PauseUI>();
+        hud.SettingUI = engine.Add(SettingTemplate.Create()).GetComponent<SettingUI>();
+        hud.RateUI = engine.Add(RateTemplate.Create(resource.SrMedal)).GetComponent<RateUI>();
 
         var gameplay = new SceneObject(nameof(GameplayController));
         gameplay.AddComponent(new GameplayController

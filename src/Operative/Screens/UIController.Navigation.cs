@@ -59,6 +59,6 @@ public sealed partial class UIController
         return top;
     }
 
-    // the menus' own keys wait while a panel over them (the mode choice) is open
-    public bool MenusTakeKeys => GOMainMenu.ActiveInHierarchy && !ModeSelectController.GameObject.ActiveSelf;
+    // the menus' own keys wait while a panel over them (the mode choice, the settings, the rating prompt) is open
+    public bool MenusTakeKeys => GOMainMenu.ActiveInHierarchy && !ModeSelectController.GameObject.ActiveSelf && !OverlayOverMenus;
 }

@@ -20,7 +20,7 @@ internal sealed class MainSceneRun : IDisposable
 {
     private readonly TempFolder _folder = new();
 
-    public MainSceneRun(int seed = 1, string? storedRecord = null, IVibration? vibration = null, IAudioOutput? audio = null, AdsSettings? ads = null)
+    public MainSceneRun(int seed = 1, string? storedRecord = null, IVibration? vibration = null, IAudioOutput? audio = null, AdsSettings? ads = null, Operative.Play.StageStart? startStage = null)
     {
         if (storedRecord != null) TestSupport.StoredRecord.Write(_folder.Path, storedRecord);
         Engine = new Engine(new EngineOptions { Seed = seed });
@@ -31,6 +31,7 @@ internal sealed class MainSceneRun : IDisposable
             Vibration = vibration,
             Audio = audio ?? new NullAudioOutput(),
             Ads = ads ?? AdsSettings.Off,
+            StartStage = startStage,
         });
         Engine.LoadScene(GameplayScene.SceneName);
     }

@@ -3,6 +3,7 @@ using Operative.Boot;
 using Operative.Data;
 using Operative.Platform.Input;
 using Operative.Platform.Rendering;
+using Operative.Platform.Ui;
 using Operative.Screens;
 using Operative.Services;
 using Operative.Tests.Play;
@@ -212,11 +213,51 @@ public sealed class CampaignMapTests
     }
 
     [Fact]
-    public void Quest_claims_pay_once_each_and_the_fourth_brings_the_video_quest()
+    public void Quest_names_follow_the_labels_language_at_once_and_a_quest_the_labels_lack_shows_its_table_name()
+    {
+        using var run = OnTheMap(r => r.Quests[0] = new QuestPlayerData("KILL_TARGET_3"));
+        var name = Map.QuestItems[0].TxtQuestname;
+        Assert.Equal("Eliminate 3 targets", name.Text);
+        run.Services.Language.Change(run.Engine.Localiser, Languages.Vietnamese);
+        Assert.Equal("Hạ gục 3 mục tiêu", name.Text);
+
+        var resource = GameplayResource.Instance;
+        resource.QuestsData = [.. resource.QuestsData, new QuestData(QuestType.KillTarget, "KILL_TARGET_7", "Eliminate 7 targets", 7, QuestRewardType.Money, 900)];
+        run.Record.Quests[0] = new QuestPlayerData("KILL_TARGET_7");
+        Map.SetupDataQuests();
+        Assert.Equal("Eliminate 7 targets", name.Text);
+    }
+
+    [Fact]
+    public void A_board_quest_the_table_no_longer_has_is_replaced_by_a_drawn_one_and_its_card_shows()
+    {
+        using var run = OnTheMap(r => r.Quests[1] = new QuestPlayerData("RETIRED_QUEST") { Qty = 2 });
+        var quest = run.Record.Quests[1];
+        Assert.NotNull(GameplayResource.Instance.GetQuestByID(quest.ID));
+        Assert.Equal(0, quest.Qty);
+        Assert.Equal(3, run.Record.Quests.Select(q => GameplayResource.Instance.GetQuestByID(q.ID)!.Type).Distinct().Count());
+        Assert.True(Map.QuestItems[1].GameObject.ActiveSelf);
+        Assert.Equal(quest.ID, Map.QuestItems[1].ID);
+    }
+
+    [Fact]
+    public void Every_quest_of_the_shipped_table_has_a_name_label()
+    {
+        var keys = LabelTable.BuiltIn.Keys.ToHashSet();
+        Assert.All(QuestTable.Default, quest => Assert.Contains(QuestItemUI.NameKeyPrefix + quest.ID, keys));
+    }
+
+    [Fact]
+    public void Quest_claims_pay_once_each_the_fourth_brings_the_video_quest_and_its_video_pays_once_and_brings_a_normal_one()
     {
         using var run = OnTheMap(ads: TestAds.Fill);
         var card = Map.QuestItems[0];
         Assert.False(card.BtnClaim.Interactable);
+        // a claim that looks disabled takes no click either
+        var before = (run.Record.Money, run.Record.Quests[0].ID);
+        run.Click(card.BtnClaim.GameObject.GetComponent<UiImage>()!);
+        run.StepSeconds(0.5f);
+        Assert.Equal(before, (run.Record.Money, run.Record.Quests[0].ID));
         var paid = 0;
         for (var claim = 1; claim <= 4; claim++)
         {
@@ -237,5 +278,17 @@ public sealed class CampaignMapTests
         Assert.True(card.BtnClaimVideo.GameObject.ActiveSelf);
         Assert.Equal(0, run.Record.QuestCompleteCount);
         Assert.Equal(QuestTable.VideoQuestID, PlayerDataJson.Read(run.StoredRecord!)!.Quests[0].ID);
+
+        var cash = run.Record.Money;
+        var watch = card.BtnClaimVideo.GameObject.GetComponent<UiImage>()!;
+        run.Click(watch);
+        run.Click(watch);
+        run.AdViewer.WatchToTheEnd();
+        run.StepUntil(() => run.Record.Quests[0].ID != QuestTable.VideoQuestID, "the video quest's reward");
+        run.StepSeconds(0.5f);
+        Assert.Equal(cash + GameplayResource.Instance.GetQuestByID(QuestTable.VideoQuestID)!.Reward, run.Record.Money);
+        Assert.Single(run.Analytics.Events, e => e.Name == QuestItemUI.VideoRewardEvent);
+        Assert.Equal(0, run.Record.QuestCompleteCount);
+        Assert.True(card.BtnClaim.GameObject.ActiveSelf);
     }
 }

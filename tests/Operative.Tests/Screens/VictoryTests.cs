@@ -91,6 +91,39 @@ public sealed class VictoryTests
         Assert.Single(run.Analytics.Events, e => e.Name == VictoryUI.WinEvent);
     }
 
+    [Theory]
+    // stage 1-1's first clear in Easy adds one medal on top of one a new star
+    [InlineData(false, false, false, false, 0, 0, 1)]
+    [InlineData(true, true, false, false, 1, 1, 3)]
+    [InlineData(true, false, true, true, 1, 0, 4)]
+    public void A_win_advances_the_board_and_medal_quests_by_the_medals_it_adds_all_on_disk_at_once(
+        bool unhurt, bool ghost, bool hidden, bool ultimate, int noDamage, int noAlarm, int medals)
+    {
+        var (run, _) = Won(new MedalGameplay(unhurt, ghost, hidden, killer: false, ultimate), r =>
+        {
+            r.Quests.Clear();
+            r.Quests.AddRange([new("NO_DAMAGE_5"), new("NO_ALARM_3"), new("KILL_TARGET_10"), new("COLLECT_MEDAL_25") { Qty = 2 }]);
+        });
+        using var _ = run;
+        var stored = PlayerDataJson.Read(run.StoredRecord!)!;
+        Assert.Equal([noDamage, noAlarm, 1, 2 + medals], stored.Quests.Select(q => q.Qty));
+        Assert.Equal(medals, stored.Characters[0].Medals);
+    }
+
+    [Fact]
+    public void A_medal_quest_a_win_completes_is_claimable_on_the_map_after_the_collect()
+    {
+        var (run, victory) = Won(new MedalGameplay(true, true, false, false, false), r => r.Quests[0] = new QuestPlayerData("COLLECT_MEDAL_10") { Qty = 8 });
+        using var _ = run;
+        run.StepUntil(() => victory.BtnCollect.GameObject.ActiveSelf, "the collect button");
+        var ui = UIController.Instance;
+        run.Click(victory.BtnCollect.GameObject.GetComponent<UiImage>()!);
+        run.StepUntil(() => UIController.InstanceOrNull is { CampaignUI.IsSetUp: true } fresh && fresh != ui, "the map after the reload");
+        var card = UIController.Instance.CampaignUI.QuestItems[0];
+        Assert.Equal(("COLLECT_MEDAL_10", "11/10"), (card.ID, card.TxtQty.Text));
+        Assert.True(card.BtnClaim.Interactable);
+    }
+
     [Fact]
     public void The_stars_light_then_the_bar_fills_then_the_money_counts_up_and_collect_shows()
     {

@@ -48,6 +48,7 @@ public sealed class CampaignUI : PanelUI
     /// <summary>What the play button would start.</summary>
     public UiText TxtPlayStage = null!;
     public UIButton BtnCharAvatar = null!;
+    public UIButton BtnSetting = null!;
     public SceneObject GOBtnNoAds = null!;
     public UIButton BtnNoAds = null!;
     public SceneObject GOEffectUnlockChapter = null!;
@@ -64,10 +65,13 @@ public sealed class CampaignUI : PanelUI
         BtnBack.SetUpEvent(() => MoveToIndex(CurrentIndex - 1));
         BtnPlay.SetUpEvent(PlayLastStage);
         BtnCharAvatar.SetUpEvent(OnBtnCharAvatarClick);
+        BtnSetting.SetUpEvent(OnOpenSetting);
         BtnNoAds.SetUpEvent(() => uic?.NavBarController.MoveToIndex(NavBarController.ShopTab));
     }
 
     protected override void Rebuild() => SetupData();
+
+    public void OnOpenSetting() => uic?.SettingUI?.Open();
 
     public void SetupData()
     {
@@ -207,11 +211,18 @@ public sealed class CampaignUI : PanelUI
     /// <summary>
     /// Fills the three quest cards. The video quest goes for a fresh one only when this run has no ad network at
     /// all: a video still loading comes soon, and the quest earned with three claims is not thrown away for it.
+    /// A quest the quest table no longer has (the table changed under a loaded record) is replaced too.
     /// </summary>
     public void SetupDataQuests()
     {
         var record = DataManager.Instance.PlayerData;
         var quests = record.Quests;
+        for (var i = 0; i < quests.Count; i++)
+        {
+            if (GameplayResource.Instance.GetQuestByID(quests[i].ID) != null) continue;
+            Log.Warning($"Quest '{quests[i].ID}' is not in the quest table; a new quest takes its place.");
+            quests[i] = DataManager.Instance.RegenerateQuest();
+        }
         var video = quests.FindIndex(q => q.ID == QuestTable.VideoQuestID);
         if (video >= 0 && !AdsManager.Instance.HasNetworks)
         {

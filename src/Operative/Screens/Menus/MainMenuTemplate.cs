@@ -44,6 +44,7 @@ public static class MainMenuTemplate
         var name = Labels.Create(top, "Title", "TITLE_NAME", 56, Palette.Paper, TextAlign.Left, bold: true);
         name.Rect.Place(new Vector2(0f, 0.5f), new Vector2(440, 90), new Vector2(44, 0));
         var (text, coinIcon, breath, plus) = MoneyCounter.Create(top, resource.SrMoney);
+        campaign.BtnSetting = SettingButtonTemplate.Create(top);
 
         var bar = NavBar(canvas, [squad, campaign, shop]);
         SquadTemplate.AddReveal(canvas, squad, resource);

@@ -83,8 +83,8 @@ public static class PauseTemplate
         return (holder, button);
     }
 
-    // A row that switches one feature: its name on the left, a box on the right holding the tick shown while it is on.
-    private static (UIButton Button, SceneObject Tick) Switch(SceneObject body, string name, string labelKey, float top)
+    /// <summary>A row that switches one feature: its name on the left, a box on the right holding the tick shown while it is on.</summary>
+    internal static (UIButton Button, SceneObject Tick) Switch(SceneObject body, string name, string labelKey, float top)
     {
         var face = UiBuild.Image(body, name, Palette.SlateLight, cornerRadius: 28);
         face.Rect.PlaceFromTop(SwitchSize, top);

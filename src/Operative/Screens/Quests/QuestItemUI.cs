@@ -1,6 +1,7 @@
 using Operative.Boot;
 using Operative.Data;
 using Operative.Platform.Diagnostics;
+using Operative.Platform.Localisation;
 using Operative.Platform.Scenes;
 using Operative.Platform.Skeleton;
 using Operative.Platform.Timing;
@@ -13,13 +14,15 @@ namespace Operative.Screens;
 /// One daily quest card on the campaign map: its name, progress and reward, and the claim (or, for the video
 /// quest, the watch) that pays it and brings the next quest. A claim under way takes no second tap.
 /// </summary>
-public sealed class QuestItemUI : Component
+public sealed class QuestItemUI : Component, ILocalisedLabel
 {
     public const string PopdownState = "QuestPopdown";
     public const string PopupState = "QuestPopup";
     public const string VideoRewardEvent = "GetMoneyQuest";
     /// <summary>Normal claims after which the next replacement is the video quest.</summary>
     public const int ClaimsBeforeVideo = 3;
+    /// <summary>A quest's name label is this followed by its ID; a quest the labels do not know shows its table name.</summary>
+    public const string NameKeyPrefix = "QUEST_";
 
     public UiText TxtQuestname = null!;
     public UiText TxtQty = null!;
@@ -41,6 +44,18 @@ public sealed class QuestItemUI : Component
     {
         BtnClaim.SetUpEvent(OnClaim);
         BtnClaimVideo.SetUpEvent(OnClaimVideo);
+        Engine.Localiser.Register(this);
+    }
+
+    protected override void OnDestroy() => Engine.Localiser.Unregister(this);
+
+    /// <summary>The quest's name in the labels' language.</summary>
+    public void SetText()
+    {
+        if (questdata == null) return;
+        var localiser = Engine.Localiser;
+        var key = NameKeyPrefix + questdata.ID;
+        TxtQuestname.Text = localiser.Table.TryGet(key, localiser.Table.SourceLanguage, out _) ? LabelText.Get(key) : questdata.Name;
     }
 
     /// <summary>Shows quest <paramref name="id"/> as the record holds it; claimable only once its count is reached.</summary>
@@ -55,7 +70,7 @@ public sealed class QuestItemUI : Component
             GameObject.SetActive(false);
             return;
         }
-        TxtQuestname.Text = questdata.Name;
+        SetText();
         TxtQty.Text = CampaignUI.OutOf(questplayerdata.Qty, questdata.Qty);
         TxtReward.Text = Constants.FormatNum(questdata.Reward);
         Prg.FillAmount = questdata.Qty > 0 ? questplayerdata.Qty / (float)questdata.Qty : 1f;

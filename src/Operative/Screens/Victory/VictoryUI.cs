@@ -74,12 +74,11 @@ public sealed class VictoryUI : PanelUI
     {
         InitRefs();
         var medals = gpc!.MedalGameplay;
-        SetUpData([medals.Unhurt, medals.Ghost, medals.Hidden, medals.Ultimate, false]);
-        AdvanceQuests(medals);
+        SetUpData([medals.Unhurt, medals.Ghost, medals.Hidden, medals.Ultimate, false], medals);
     }
 
-    /// <summary>Works out the reward, writes the win to the record and saves it, and starts the presentation.</summary>
-    public void SetUpData(bool[] shows)
+    /// <summary>Works out the reward, writes the win and the quests it advances to the record and saves it, and starts the presentation.</summary>
+    public void SetUpData(bool[] shows, Play.MedalGameplay run)
     {
         InitRefs();
         Open();
@@ -99,6 +98,7 @@ public sealed class VictoryUI : PanelUI
         starCharBonus = reward.Medals;
         MoneyEarn = reward.Money;
         reward.Apply(record, chapter, stage, mode, documentMode: level.ModeShowDoc == mode);
+        AdvanceQuests(run, reward.Medals);
         var where = $"sg{chapter + 1}_{stage + 1}";
         var analytics = gpr!.Services.Analytics;
         if (reward.NewHighestStage) analytics.SetUserProperty(StageUserProperty, where);
@@ -137,18 +137,20 @@ public sealed class VictoryUI : PanelUI
         TxtExp.Text = progress.Text;
     }
 
-    private void AdvanceQuests(Play.MedalGameplay medals)
+    // medal quests count the medals this win adds to the character, the others one a qualifying win
+    private void AdvanceQuests(Play.MedalGameplay run, int medalsAdded)
     {
         var record = dm!.PlayerData;
         var table = gpr!.QuestsData;
-        void Advance(QuestType type)
+        void Advance(QuestType type, int by = 1)
         {
-            foreach (var quest in record.QuestHaveType(type, table)) quest.Qty++;
+            foreach (var quest in record.QuestHaveType(type, table)) quest.Qty += by;
         }
-        if (medals.Unhurt) Advance(QuestType.NoDamage);
-        if (medals.Ghost) Advance(QuestType.NoAlarm);
-        if (medals.Killer) Advance(QuestType.CompleteLevel);
+        if (run.Unhurt) Advance(QuestType.NoDamage);
+        if (run.Ghost) Advance(QuestType.NoAlarm);
+        if (run.Killer) Advance(QuestType.CompleteLevel);
         Advance(QuestType.KillTarget);
+        Advance(QuestType.CollectMedal, medalsAdded);
     }
 
     /// <summary>Chains the presentation: the banner's entrance starts the stars, its endings loop.</summary>
