@@ -32,6 +32,14 @@ public sealed partial class EnemyController
         return hit.Hit && hit.Collider!.Tag == OperativeTemplate.PlayerTag;
     }
 
+    /// <summary>
+    /// The point is inside the view cone and no wall of the cone's stands on the ray to it: where an operative
+    /// standing there would be seen, were it not hiding. What planners ask of a spot before going there.
+    /// </summary>
+    public bool SightReaches(Vector2 point) =>
+        !dead && InViewCone(point, out var direction)
+        && !physics.RayCast(GameObject.Position, direction, Vector2.Distance(GameObject.Position, point), fieldOfView.layerMask, out _);
+
     private bool InViewCone(Vector2 point, out Vector2 direction) =>
         ViewCone.Contains(GameObject.Position, HeadDirection, fov, viewDistance, point, out direction);
 
