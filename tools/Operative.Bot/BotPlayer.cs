@@ -7,27 +7,34 @@ using Operative.Screens;
 namespace Operative.Bot;
 
 /// <summary>
-/// Plays a started stage to its end through taps on the map alone, against guards that see, move and shoot.
-/// Several times a second it picks what the wave needs next (a guard to kill, the case to open, the portal) and
-/// the way there that no guard's sight reaches: it walks round behind a guard and strikes it from its back, waits
-/// out of sight while a cone sweeps the way, takes a detour behind walls, and steps out of a cone that turns onto it.
+/// Plays a started stage to its end through taps on the map alone. Several times a second it picks what the wave
+/// needs next (a guard to kill, the case to open, the portal) and takes a step that the guards' forecast sight
+/// leaves safe for the next seconds: the whole way when it is safe, else the safe spot nearby that gains most on the
+/// goal, else it stands where it is unseen, else it runs for the nearest cover. It strikes a guard only when the
+/// walk into it, chasing it along its route, stays out of every cone until the contact, and a shielded guard only
+/// from behind or the side. With <paramref name="blind"/> the guards' sight is taken away: the control run that
+/// tells a level nobody can finish from one the bot failed at.
 /// </summary>
-public sealed class BotPlayer(BotStage stage)
+public sealed class BotPlayer(BotStage stage, bool blind = false)
 {
     private const int DecisionFrames = 6;
-    // a second tap within the game's tap time is a double tap, which runs
+    // a second tap within the game's tap time is a double tap, which runs, and a run close to a guard turns it round
     private const int MinTapGapFrames = 24;
     private const int StartFrames = 60 * 30;
     private const int MaxFrames = 60 * 360;
-    // longest wait for an unseen way before the stage is given up as one without it
-    private const float GiveUpWaitSeconds = 120f;
-    private const float Margin = 1.5f;
-    private const float Lookahead = 5f;
+    // how far ahead a step must stay unseen
+    private const float Horizon = 2.5f;
     private const float BehindDistance = 2.5f;
-    private const float StrikeReach = 8f;
+    private const float StrikeReach = 6f;
+    private const float StrikeSeconds = 3f;
+    private const float ContactDistance = 0.8f;
+    // in front of a shielded guard, past this, the shield takes the contact
+    private const float ShieldCos = 0.2f;
     private const float ReorderDistance = 1f;
-    private static readonly float[] DetourRadii = [1.5f, 3f, 5f, 8f];
-    private const int DetourAngles = 16;
+    private const float MinGain = 0.5f;
+    private const float CaseReach = 1f;
+    private static readonly float[] StepRadii = [1.5f, 3f, 4.5f, 6f, 8f];
+    private const int StepAngles = 16;
 
     private GameplayController Gameplay => stage.Gameplay;
     private PlayerController Player => Gameplay.Player;
@@ -35,180 +42,193 @@ public sealed class BotPlayer(BotStage stage)
     private int _frame;
     private int _lastTapFrame = -MinTapGapFrames;
     private Vector2? _orderedPoint;
-    private bool _lastPlanUnseen = true;
-    private int _waitingSince = -1;
-    private int _longestWait;
     private bool _wasSeen;
     private bool _wasAlarm;
     private int _timesSeen;
     private int _alarms;
-    private int _seenOnPlan;
-    private int _seenWithoutWay;
-    private bool _lastSightingOnPlan;
 
-    /// <summary>Steps the stage until it is won, lost or given up, and says how it went.</summary>
+    /// <summary>Steps the stage until it is won, lost or out of time, and says how it went.</summary>
     public BotOutcome Play()
     {
         for (var i = 0; i < StartFrames && stage.Level == null; i++) stage.Step();
-        if (stage.Level == null) return Outcome(false, LossCause.Bot, "the stage did not start");
+        if (stage.Level == null) return Outcome(false, "the stage did not start");
         for (_frame = 0; _frame < MaxFrames; _frame++)
         {
+            if (blind) Blind();
             Observe();
-            if (UIController.InstanceOrNull?.VictoryUI is { GameObject.ActiveInHierarchy: true }) return Outcome(true, LossCause.None, "");
-            if (Player is { dead: true } && Gameplay.GameState != GameState.MovingToPortal)
-                return _lastSightingOnPlan
-                    ? Outcome(false, LossCause.Bot, "shot after a sighting on a way it judged unseen")
-                    : Outcome(false, LossCause.Level, "shot after a sighting with no unseen way to take");
-            if (_waitingSince >= 0 && _frame - _waitingSince > GiveUpWaitSeconds * 60)
-                return Outcome(false, LossCause.Level, $"no unseen way for {GiveUpWaitSeconds:0} s");
+            if (UIController.InstanceOrNull?.VictoryUI is { GameObject.ActiveInHierarchy: true }) return Outcome(true, "");
+            if (Player is { dead: true } && Gameplay.GameState != GameState.MovingToPortal) return Outcome(false, $"shot while {Errand()}");
             if (_frame % DecisionFrames == 0 && InControl()) Decide();
             stage.Step();
         }
-        return Outcome(false, LossCause.Bot, "out of time");
+        return Outcome(false, $"out of time while {Errand()}");
     }
 
-    private BotOutcome Outcome(bool won, LossCause cause, string note) =>
-        new(stage.Stage, won, _frame / 60.0, _timesSeen, _alarms, cause,
-            won || _timesSeen == 0 ? note : $"{note}; seen {_seenOnPlan}× on its plan, {_seenWithoutWay}× with no way, longest wait {_longestWait / 60f:0} s");
+    private BotOutcome Outcome(bool won, string note) => new(stage.Stage, won, _frame / 60.0, _timesSeen, _alarms, note);
 
     private bool InControl() => Player is { canTapMove: true, dead: false, IsDestroyed: false } && !Gameplay.CameraCinematics.IsPlaying
         && Gameplay.GameState != GameState.MovingToPortal && !Gameplay.ActorsFrozen;
+
+    private void Blind()
+    {
+        foreach (var guard in Gameplay.CurrentEnemies) guard.viewDistance = 0f;
+    }
 
     // the game's own sight and alarm, each start counted once
     private void Observe()
     {
         var player = GameplayController.InstanceOrNull?.Player;
         var seen = player is { dead: false, IsDestroyed: false } && Gameplay.CurrentEnemies.Exists(g => !g.IsDestroyed && !g.dead && g.SeesPlayer());
-        if (seen && !_wasSeen)
-        {
-            _timesSeen++;
-            _lastSightingOnPlan = _lastPlanUnseen;
-            if (_lastPlanUnseen) _seenOnPlan++;
-            else _seenWithoutWay++;
-        }
+        if (seen && !_wasSeen) _timesSeen++;
         _wasSeen = seen;
         var alarm = GameplayController.InstanceOrNull?.EnemyAlarm ?? false;
         if (alarm && !_wasAlarm) _alarms++;
         _wasAlarm = alarm;
     }
 
+    // what the wave needed when the run ended, for the table
+    private string Errand()
+    {
+        if (stage.Level is not { } level || GameplayController.InstanceOrNull is not { } gameplay) return "starting";
+        var wave = $"wave {level.CurrentWave + 1}/{level.Waves.Count}";
+        if (Needed().Count is var left and > 0) return $"{(level.LevelType == LevelType.KillAll ? $"{left} guards to kill" : "the target alive")} in {wave}";
+        if (level.LevelType == LevelType.FindDocument && gameplay.GameState == GameState.TargetKilled && gameplay.Portal == null) return $"opening the case in {wave}";
+        return gameplay.Portal is { collider.Enabled: true } ? $"heading for the portal in {wave}" : $"waiting for the portal in {wave}";
+    }
+
+    private List<EnemyController> Needed() => stage.Level!.LevelType == LevelType.KillAll
+        ? Gameplay.CurrentEnemies.Where(g => !g.dead && !g.IsDestroyed).ToList()
+        : Gameplay.TargetBoss is { dead: false, IsDestroyed: false } boss ? [boss] : [];
+
     private void Decide()
     {
         var level = stage.Level!;
-        var sight = new SightPlanner(Gameplay.CurrentEnemies);
-        var needed = level.LevelType == LevelType.KillAll
-            ? Gameplay.CurrentEnemies.Where(g => !g.dead && !g.IsDestroyed).ToList()
-            : Gameplay.TargetBoss is { dead: false, IsDestroyed: false } boss ? [boss] : [];
-        var from = Player.GameObject.Position;
-        if (_frame % 30 == 0) Console.WriteLine($"TRACE f{_frame} p{from} hp {Player.hp} type {level.LevelType} plan {_lastPlanUnseen} seen {sight.IsSeen(from)} guards {string.Join(' ', Gameplay.CurrentEnemies.Select(g => $"{g.GameObject.Position}/{g.HeadDirection}/{g.EnemyState}/{g.agent.Velocity}/{g.dead}"))}");
+        var sight = new SightForecast(Gameplay.CurrentEnemies);
+        var here = Player.GameObject.Position;
+        var needed = Needed();
         if (needed.Count > 0)
         {
-            var guard = needed.MinBy(g => Vector2.DistanceSquared(g.GameObject.Position, from))!;
-            if (CanStrike(guard, sight)) Strike(guard);
-            else GoUnseen(ApproachPoint(guard), sight);
+            var distances = new WalkDistances(Graph, here);
+            var guard = needed.MinBy(g => distances.From(g.GameObject.Position))!;
+            if (StrikeIsSafe(guard, sight)) Strike(guard);
+            else GoSafely(BehindPoint(sight.For(guard)!), sight);
         }
         else if (level.LevelType == LevelType.FindDocument && Gameplay.GameState == GameState.TargetKilled && Gameplay.Portal == null)
         {
-            if (!Player.openingCase) GoUnseen(Gameplay.CurrentCaseCentre, sight);
+            // the case opens while the operative stands by it
+            var atCase = Vector2.Distance(here, Gameplay.CurrentCaseCentre) < CaseReach;
+            GoSafely(atCase ? here : Gameplay.CurrentCaseCentre, sight);
         }
-        else if (Gameplay.Portal is { collider.Enabled: true }) GoUnseen(Gameplay.CurrentPortalPosition, sight);
-        else Hold(sight);
+        else if (Gameplay.Portal is { collider.Enabled: true }) GoSafely(Gameplay.CurrentPortalPosition, sight);
+        else GoSafely(here, sight);
     }
 
-    // close behind the guard, out of its cone, with no other guard's sight on the last steps to it; a shield
-    // turns a strike from the front or the side into a shot, so a shielded guard is struck from its back only
-    private bool CanStrike(EnemyController guard, SightPlanner sight)
+    // a straight chase after the guard along its route, unseen by every guard until the contact, which a shield
+    // in front would take
+    private bool StrikeIsSafe(EnemyController guard, SightForecast sight)
     {
-        var from = Player.GameObject.Position;
-        var to = guard.GameObject.Position - from;
-        if (to.Length() > StrikeReach || guard.SightReaches(from)) return false;
-        if (guard.ShieldTriggerCollider != null && Vector2.Dot(guard.HeadDirection, Vector2.Normalize(to)) < 0.5f) return false;
-        var others = new SightPlanner(Gameplay.CurrentEnemies.Where(g => g != guard).ToList());
-        return !others.IsRouteSeen([from, guard.GameObject.Position], StrikeReach, 0f) && !sight.IsSeen(from);
+        var here = Player.GameObject.Position;
+        if (Vector2.Distance(here, guard.GameObject.Position) > StrikeReach || !Graph.IsSegmentClear(here, guard.GameObject.Position)) return false;
+        var forecast = sight.For(guard)!;
+        var speed = Player.walkSpeed;
+        var chaser = here;
+        for (var t = 0f; t < StrikeSeconds; t += SightForecast.TimeStep)
+        {
+            var target = forecast.PositionAt(t);
+            var toChaser = chaser - target;
+            if (toChaser.Length() < ContactDistance)
+            {
+                var facing = forecast.FacingAt(t) ?? guard.HeadDirection;
+                return guard.ShieldTriggerCollider == null || Vector2.Dot(facing, Vector2.Normalize(toChaser)) < ShieldCos;
+            }
+            if (sight.Sees(chaser, t)) return false;
+            chaser -= Vector2.Normalize(toChaser) * MathF.Min(toChaser.Length(), speed * SightForecast.TimeStep);
+        }
+        return false;
     }
 
     private void Strike(EnemyController guard)
     {
-        _lastPlanUnseen = true;
-        _waitingSince = -1;
         if (Player.CurrentTarget == guard) return;
         TapAt(guard.GameObject.Position);
     }
 
-    // the floor behind the guard's head, or the nearest floor to it
-    private Vector2 ApproachPoint(EnemyController guard)
+    // the floor behind the guard where its route will have taken it by the time the operative could be there
+    private Vector2 BehindPoint(GuardForecast forecast)
     {
-        var graph = Graph;
-        var back = guard.GameObject.Position - guard.HeadDirection * BehindDistance;
-        return graph.TryGetNearestWalkableNode(back, out var node) ? graph.NodeToWorld(node) : back;
+        var here = Player.GameObject.Position;
+        var seconds = MathF.Min(Vector2.Distance(here, forecast.Guard.GameObject.Position) / Player.walkSpeed, Horizon);
+        var facing = forecast.FacingAt(seconds) ?? forecast.Guard.HeadDirection;
+        var back = forecast.PositionAt(seconds) - facing * BehindDistance;
+        return Graph.TryGetNearestWalkableNode(back, out var node) ? Graph.NodeToWorld(node) : back;
     }
 
-    // the planned route when no guard's sight reaches its next stretch; else a detour through unseen floor that
-    // gains on the goal; else stand still where unseen; else the nearest unseen floor
-    private void GoUnseen(Vector2 goal, SightPlanner sight)
+    // the whole way when it stays unseen; else the unseen step that gains most; else stand, when standing is unseen;
+    // else the nearest unseen spot; else the spot that stays unseen longest
+    private void GoSafely(Vector2 goal, SightForecast sight)
     {
-        var from = Player.GameObject.Position;
-        var route = Planner.PlanRoute(from, goal, smooth: true);
-        if (route != null && !sight.IsRouteSeen(route, Lookahead, Margin))
+        var here = Player.GameObject.Position;
+        var speed = Player.walkSpeed;
+        if (Vector2.Distance(here, goal) > ReorderDistance && Planner.PlanRoute(here, goal, smooth: true) is { } route
+            && sight.FirstSight(route, speed, Horizon) >= Horizon)
         {
-            Walk(goal, unseen: true);
+            Walk(goal);
             return;
         }
-        var here = Vector2.Distance(from, goal);
-        var detour = Detours(from, sight).Where(p => Vector2.Distance(p, goal) < here - ReorderDistance)
-            .OrderBy(p => Vector2.Distance(p, goal)).Cast<Vector2?>().FirstOrDefault();
-        if (detour is { } step) Walk(step, unseen: true);
-        else Hold(sight);
-    }
-
-    private void Hold(SightPlanner sight)
-    {
-        var from = Player.GameObject.Position;
-        if (_waitingSince < 0) _waitingSince = _frame;
-        _longestWait = Math.Max(_longestWait, _frame - _waitingSince);
-        if (!sight.IsSeen(from, Margin))
+        var distances = new WalkDistances(Graph, goal);
+        var gainFrom = distances.From(here) - MinGain;
+        Vector2? gain = null, refuge = null, longest = null;
+        float gainScore = float.PositiveInfinity, refugeDistance = float.PositiveInfinity, longestTime = -1f;
+        foreach (var step in Steps(here))
         {
-            _lastPlanUnseen = true;
-            if (Player.moving) Order(from);
-            return;
-        }
-        var refuge = Detours(from, sight).OrderBy(p => Vector2.Distance(p, from)).Cast<Vector2?>().FirstOrDefault();
-        _lastPlanUnseen = false;
-        Order(refuge ?? from);
-    }
-
-    private void Walk(Vector2 point, bool unseen)
-    {
-        _lastPlanUnseen = unseen;
-        _waitingSince = -1;
-        var lastOrder = _orderedPoint;
-        if (lastOrder is { } last && Vector2.Distance(last, point) < ReorderDistance && Player.moving && Player.CurrentTarget == null) return;
-        Order(point);
-    }
-
-    // floor round the operative, in a straight walk from it, that no guard's sight reaches on the way or there
-    private IEnumerable<Vector2> Detours(Vector2 from, SightPlanner sight)
-    {
-        var graph = Graph;
-        foreach (var radius in DetourRadii)
-            for (var i = 0; i < DetourAngles; i++)
+            var unseenFor = sight.FirstSight([here, step], speed, Horizon);
+            var length = Vector2.Distance(here, step);
+            if (unseenFor < Horizon)
             {
-                var angle = i * MathF.Tau / DetourAngles;
+                if (unseenFor > longestTime) (longest, longestTime) = (step, unseenFor);
+                continue;
+            }
+            var score = distances.From(step) + 0.2f * length;
+            if (distances.From(step) < gainFrom && score < gainScore) (gain, gainScore) = (step, score);
+            if (length < refugeDistance) (refuge, refugeDistance) = (step, length);
+        }
+        if (gain is { } ahead) Walk(ahead);
+        else if (sight.FirstSight([here], speed, Horizon) >= Horizon) Stand();
+        else if ((refuge ?? longest) is { } away) Walk(away);
+    }
+
+    // floor round the operative that a straight walk reaches
+    private IEnumerable<Vector2> Steps(Vector2 from)
+    {
+        var graph = Graph;
+        foreach (var radius in StepRadii)
+            for (var i = 0; i < StepAngles; i++)
+            {
+                var angle = (i + (radius % 2f)) * MathF.Tau / StepAngles;
                 var node = graph.WorldToNode(from + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius);
                 if (!graph.IsWalkable(node)) continue;
                 var point = graph.NodeToWorld(node);
-                // the way there is judged as the cones stand now: from a spot the margin already warns of, every way would fail it
-                if (!graph.IsSegmentClear(from, point) || sight.IsSeen(point, Margin) || sight.IsRouteSeen([from, point], radius + 1f, 0f)) continue;
-                yield return point;
+                if (graph.IsSegmentClear(from, point)) yield return point;
             }
+    }
+
+    private void Stand()
+    {
+        if (Player.moving || Player.CurrentTarget != null) Order(Player.GameObject.Position);
+    }
+
+    private void Walk(Vector2 point)
+    {
+        if (_orderedPoint is { } last && Vector2.Distance(last, point) < ReorderDistance && Player.moving && Player.CurrentTarget == null) return;
+        Order(point);
     }
 
     private void Order(Vector2 point)
     {
         if (_frame - _lastTapFrame < MinTapGapFrames) return;
         var tap = ScreenReach.OnScreenToward(stage.Engine.Viewport, Planner, Player.GameObject.Position, point);
-        // a tap that lands on a guard the bot did not mean would send the operative at it
-        if (EnemyController.TakingTapAt(Gameplay, tap) is { } other && Vector2.Distance(other.GameObject.Position, point) > EnemyController.TapReach) return;
+        // a tap that lands on a guard would send the operative at it
+        if (EnemyController.TakingTapAt(Gameplay, tap) != null) return;
         _orderedPoint = point;
         TapAt(tap);
     }
@@ -219,6 +239,7 @@ public sealed class BotPlayer(BotStage stage)
         _lastTapFrame = _frame;
         stage.Tap(world);
         _frame += 2;
+        if (blind) Blind();
         Observe();
     }
 

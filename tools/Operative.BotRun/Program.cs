@@ -36,12 +36,11 @@ root.SetAction(parsed =>
         var outcome = new BotPlayer(played).Play();
         outcomes.Add(outcome);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{run.Chapter}-{run.Stage,-4} {run.Mode,-7} {(outcome.Won ? "won" : "lost"),-6} {outcome.GameSeconds,7:0.0} {outcome.TimesSeen,5} {outcome.Alarms,6}  {(outcome.Won ? "" : outcome.Cause.ToString()),-7} {outcome.Note}"));
+            $"{run.Chapter}-{run.Stage,-4} {run.Mode,-7} {(outcome.Won ? "won" : "lost"),-6} {outcome.GameSeconds,7:0.0} {outcome.TimesSeen,5} {outcome.Alarms,6}  {outcome.Note}"));
     }
     foreach (var group in outcomes.GroupBy(o => o.Stage.Mode))
         Console.WriteLine($"{group.Key}: {group.Count(o => o.Won)} of {group.Count()} won");
     if (!parsed.GetValue(failOnLoss)) return 0;
-    if (outcomes.Exists(o => o.Cause == LossCause.Level)) return 1;
     return outcomes.Exists(o => !o.Won) ? 2 : 0;
 });
 return root.Parse(args).Invoke();

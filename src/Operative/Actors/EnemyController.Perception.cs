@@ -33,12 +33,15 @@ public sealed partial class EnemyController
     }
 
     /// <summary>
-    /// The point is inside the view cone and no wall of the cone's stands on the ray to it: where an operative
-    /// standing there would be seen, were it not hiding. What planners ask of a spot before going there.
+    /// No wall that cuts the view cone stands between the two points: what the guard would see of the point from
+    /// <paramref name="eye"/>, facing it. What planners ask of a spot before going there.
     /// </summary>
-    public bool SightReaches(Vector2 point) =>
-        !dead && InViewCone(point, out var direction)
-        && !physics.RayCast(GameObject.Position, direction, Vector2.Distance(GameObject.Position, point), fieldOfView.layerMask, out _);
+    public bool SightLineClear(Vector2 eye, Vector2 point)
+    {
+        var toPoint = point - eye;
+        var distance = toPoint.Length();
+        return distance <= 0f || !physics.RayCast(eye, toPoint / distance, distance, fieldOfView.layerMask, out _);
+    }
 
     private bool InViewCone(Vector2 point, out Vector2 direction) =>
         ViewCone.Contains(GameObject.Position, HeadDirection, fov, viewDistance, point, out direction);
