@@ -24,6 +24,10 @@ public sealed class BotPlayer(BotStage stage, bool blind = false)
     private const int MaxFrames = 60 * 360;
     // how far ahead a step must stay unseen
     private const float Horizon = 2.5f;
+    // how far ahead a refuge is judged, when no step is safe for long
+    private const float RefugeHorizon = 5f;
+    // from a tap to the order it gives: the press, the release and the game's wait for a second tap
+    private const int TapDelayFrames = 14;
     private const float BehindDistance = 2.5f;
     private const float StrikeReach = 6f;
     private const float StrikeSeconds = 3f;
@@ -46,6 +50,8 @@ public sealed class BotPlayer(BotStage stage, bool blind = false)
     private bool _wasAlarm;
     private int _timesSeen;
     private int _alarms;
+    private string _last = "";
+    private readonly List<string> _log = [];
 
     /// <summary>Steps the stage until it is won, lost or out of time, and says how it went.</summary>
     public BotOutcome Play()
@@ -58,7 +64,7 @@ public sealed class BotPlayer(BotStage stage, bool blind = false)
             Observe();
             if (UIController.InstanceOrNull?.VictoryUI is { GameObject.ActiveInHierarchy: true }) return Outcome(true, "");
             if (Player is { dead: true } && Gameplay.GameState != GameState.MovingToPortal) return Outcome(false, $"shot while {Errand()}");
-            if (_frame % DecisionFrames == 0 && InControl()) Decide();
+            if (_frame % DecisionFrames == 0 && InControl()) { Decide(); _log.Add($"  {_last} p{Player.GameObject.Position} v{Player.agent.Velocity} | {string.Join(' ', Gameplay.CurrentEnemies.Where(g => !g.dead).Select(g => $"{g.GameObject.Position}/{g.HeadDirection}/{g.EnemyState}/{g.agent.IsMoving}/{g.agent.RemainingDistance:0.0}"))}"); }
             stage.Step();
         }
         return Outcome(false, $"out of time while {Errand()}");
@@ -79,7 +85,7 @@ public sealed class BotPlayer(BotStage stage, bool blind = false)
     {
         var player = GameplayController.InstanceOrNull?.Player;
         var seen = player is { dead: false, IsDestroyed: false } && Gameplay.CurrentEnemies.Exists(g => !g.IsDestroyed && !g.dead && g.SeesPlayer());
-        if (seen && !_wasSeen) _timesSeen++;
+        if (seen && !_wasSeen) { _timesSeen++; foreach (var l in _log.TakeLast(12)) Console.WriteLine(l); Console.WriteLine($"TRACE seen f{_frame} at {Player.GameObject.Position} moving {Player.moving} target {Player.CurrentTarget?.GameObject.Position} last {_last} guards {string.Join(' ', Gameplay.CurrentEnemies.Where(g => !g.dead).Select(g => $"{g.GameObject.Position}/{g.HeadDirection}/{g.EnemyState}/{g.agent.IsMoving}/{g.agent.RemainingDistance:0.0}/{g.SeesPlayer()}"))}"); }
         _wasSeen = seen;
         var alarm = GameplayController.InstanceOrNull?.EnemyAlarm ?? false;
         if (alarm && !_wasAlarm) _alarms++;
@@ -149,6 +155,7 @@ public sealed class BotPlayer(BotStage stage, bool blind = false)
 
     private void Strike(EnemyController guard)
     {
+        _last = $"f{_frame} strike";
         if (Player.CurrentTarget == guard) return;
         TapAt(guard.GameObject.Position);
     }
@@ -163,38 +170,58 @@ public sealed class BotPlayer(BotStage stage, bool blind = false)
         return Graph.TryGetNearestWalkableNode(back, out var node) ? Graph.NodeToWorld(node) : back;
     }
 
-    // the whole way when it stays unseen; else the unseen step that gains most; else stand, when standing is unseen;
-    // else the nearest unseen spot; else the spot that stays unseen longest
+    // the whole way when it stays unseen; else the unseen step that gains most; else stand, when standing is unseen
+    // else the spot nearby that stays unseen longest, the nearest of those; standing must stay unseen for longer
     private void GoSafely(Vector2 goal, SightForecast sight)
     {
         var here = Player.GameObject.Position;
         var speed = Player.walkSpeed;
         if (Vector2.Distance(here, goal) > ReorderDistance && Planner.PlanRoute(here, goal, smooth: true) is { } route
-            && sight.FirstSight(route, speed, Horizon) >= Horizon)
+            && sight.FirstSight(Ahead(route), speed, Horizon) >= Horizon)
         {
+            _last = $"f{_frame} direct {goal}";
             Walk(goal);
             return;
         }
         var distances = new WalkDistances(Graph, goal);
         var gainFrom = distances.From(here) - MinGain;
-        Vector2? gain = null, refuge = null, longest = null;
-        float gainScore = float.PositiveInfinity, refugeDistance = float.PositiveInfinity, longestTime = -1f;
+        Vector2? gain = null, refuge = null;
+        float gainScore = float.PositiveInfinity, refugeTime = -1f, refugeDistance = float.PositiveInfinity;
         foreach (var step in Steps(here))
         {
-            var unseenFor = sight.FirstSight([here, step], speed, Horizon);
+            var unseenFor = sight.FirstSight(Ahead([here, step]), speed, RefugeHorizon);
             var length = Vector2.Distance(here, step);
-            if (unseenFor < Horizon)
+            if (unseenFor >= Horizon && distances.From(step) < gainFrom)
             {
-                if (unseenFor > longestTime) (longest, longestTime) = (step, unseenFor);
-                continue;
+                var score = distances.From(step) + 0.2f * length;
+                if (score < gainScore) (gain, gainScore) = (step, score);
             }
-            var score = distances.From(step) + 0.2f * length;
-            if (distances.From(step) < gainFrom && score < gainScore) (gain, gainScore) = (step, score);
-            if (length < refugeDistance) (refuge, refugeDistance) = (step, length);
+            // a refuge within a step of the best is as good, and the nearer one is kept
+            if (unseenFor > refugeTime + SightForecast.TimeStep || (unseenFor >= refugeTime - SightForecast.TimeStep && length < refugeDistance))
+                (refuge, refugeTime, refugeDistance) = (step, Math.Max(unseenFor, refugeTime), length);
         }
-        if (gain is { } ahead) Walk(ahead);
-        else if (sight.FirstSight([here], speed, Horizon) >= Horizon) Stand();
-        else if ((refuge ?? longest) is { } away) Walk(away);
+        _last = $"f{_frame} goal {goal}";
+        if (gain is { } ahead) { _last += $" gain {ahead}"; Walk(ahead); }
+        else if (sight.FirstSight(Ahead([here]), speed, RefugeHorizon) is var standing && (standing >= RefugeHorizon || standing >= refugeTime)) { _last += " stand"; Stand(); }
+        else if (refuge is { } away)
+        {
+            // keep to the refuge already chosen while it is nearly as good
+            if (_orderedPoint is { } chosen && Player.moving && sight.FirstSight(Ahead([here, chosen]), speed, RefugeHorizon) >= refugeTime - 2 * SightForecast.TimeStep) return;
+            _last += $" away {away} {refugeTime}";
+            Walk(away);
+        }
+    }
+
+    // a new order takes effect only after the tap's wait, and the operative walks on as it walks until then
+    private List<Vector2> Ahead(IReadOnlyList<Vector2> route)
+    {
+        var here = Player.GameObject.Position;
+        var wait = (Math.Max(0, MinTapGapFrames - (_frame - _lastTapFrame)) + TapDelayFrames) / 60f;
+        var points = new List<Vector2> { here };
+        var drift = Player.agent.Velocity * wait;
+        if (drift.LengthSquared() > 0.01f && Graph.IsSegmentClear(here, here + drift)) points.Add(here + drift);
+        points.AddRange(route.Skip(1));
+        return points;
     }
 
     // floor round the operative that a straight walk reaches

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Operative.Boot;
 using Operative.Data;
+using Operative.Levels;
 using Operative.Play;
 using Operative.Platform.Cloud;
 using Operative.Platform.Scenes;
@@ -10,14 +11,15 @@ namespace Operative.Bot;
 
 /// <summary>
 /// A headless engine with the game installed over a settings folder of its own, offline, with the built-in levels,
-/// and one stage started straight away in a mode. The stored record has won the first tutorial, so taps are free.
+/// and one stage started straight away in a mode, from its built-in map or one given. The stored record has won the first tutorial, so taps are free.
 /// The folder goes with the stage on dispose.
 /// </summary>
 public sealed class BotStage : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "operative-bot-" + Guid.NewGuid().ToString("N"));
 
-    public BotStage(StageStart? stage, int seed = 7)
+    /// <param name="map">a map to play in place of the stage's built-in one</param>
+    public BotStage(StageStart? stage, int seed = 7, LevelTemplate? map = null)
     {
         Stage = stage!;
         Directory.CreateDirectory(_folder);
@@ -30,6 +32,7 @@ public sealed class BotStage : IDisposable
             StartStage = stage,
         });
         Engine.LoadScene(GameplayScene.SceneName);
+        if (map != null && stage != null) PutInCatalogue(map, stage);
     }
 
     public StageStart Stage { get; }
@@ -57,6 +60,16 @@ public sealed class BotStage : IDisposable
         using var menu = new BotStage(null);
         while (!GameplayResource.Instance.CatalogueComplete) menu.Step();
         return GameplayResource.Instance.PfLevels.Select(chapter => chapter.Length).ToList();
+    }
+
+    // the chapter's templates are swapped as soon as they are in, before the stage can be built from them
+    private void PutInCatalogue(LevelTemplate map, StageStart stage)
+    {
+        var levels = GameplayResource.Instance.PfLevels;
+        while (levels.Count < stage.Chapter && !GameplayResource.Instance.CatalogueComplete) Step();
+        if (Level != null || levels.Count < stage.Chapter || levels[stage.Chapter - 1].Length < stage.Stage)
+            throw new InvalidOperationException($"Stage {stage} cannot take another map.");
+        levels[stage.Chapter - 1][stage.Stage - 1] = map;
     }
 
     private static void WriteTutorialDone(string folder)

@@ -1,20 +1,31 @@
 using System.CommandLine;
+using System.Diagnostics;
 using System.Globalization;
 using Operative.Bot;
 using Operative.Data;
 using Operative.Play;
 
 // Plays the built-in levels with the bot and prints one line per stage and mode:
-// dotnet run --project tools/Operative.BotRun -- [--chapter N] [--stage N] [--mode easy|normal|hard] [--fail-on-loss]
+// dotnet run --project tools/Operative.BotRun -- [--chapter N] [--stage N] [--mode easy|normal|hard] [--seed N] [--tries N]
+const int LevelFault = 2;
+const int BotLoss = 3;
 var chapter = new Option<int?>("--chapter") { Description = "Only this chapter (from 1)", HelpName = "N" };
 var stage = new Option<int?>("--stage") { Description = "Only this stage of each chapter (from 1)", HelpName = "N" };
 var mode = new Option<string?>("--mode") { Description = "Only this mode", HelpName = "easy|normal|hard" };
 mode.AcceptOnlyFromAmong("easy", "normal", "hard");
-var seed = new Option<int>("--seed") { Description = "Seed of the engine's random draws", DefaultValueFactory = _ => 7 };
-var failOnLoss = new Option<bool>("--fail-on-loss") { Description = "Exit with 1 when the bot loses a stage the level is to blame for, 2 when it loses any other" };
-var root = new RootCommand("Plays stages of the built-in levels with the bot, guards seeing, and prints how each went.")
+var seed = new Option<int>("--seed") { Description = "Seed of the first seeing run; each further try takes the next", DefaultValueFactory = _ => 7 };
+var tries = new Option<int>("--tries") { Description = "Seeing runs before a stage counts as lost", DefaultValueFactory = _ => 3 };
+var levels = new Option<string>("--levels")
 {
-    chapter, stage, mode, seed, failOnLoss,
+    Description = "Folder of the chapters' maps, for the level checker's part of the verdict",
+    DefaultValueFactory = _ => Path.Combine("content", "levels"),
+};
+var jobs = new Option<int>("--jobs") { Description = "Stages played at once, one engine per thread", DefaultValueFactory = _ => Environment.ProcessorCount };
+var root = new RootCommand(
+    "Plays stages of the built-in levels with the bot, guards seeing, and prints how each went. " + StageJudge.Rule +
+    $" Exit code: 0 when every stage is won, {LevelFault} when a loss is a level's fault, {BotLoss} when every loss is the bot's, 1 for a bad command line.")
+{
+    chapter, stage, mode, seed, tries, levels, jobs,
 };
 root.SetAction(parsed =>
 {
@@ -28,19 +39,26 @@ root.SetAction(parsed =>
                 if ((parsed.GetValue(chapter) ?? c) == c && (parsed.GetValue(stage) ?? s) == s)
                     runs.Add(new StageStart(c, s, m));
 
-    Console.WriteLine($"{"stage",-6} {"mode",-7} {"result",-6} {"time s",7} {"seen",5} {"alarms",6}  cause   note");
-    var outcomes = new List<BotOutcome>();
-    foreach (var run in runs)
+    var folder = parsed.GetValue(levels)!;
+    var clock = Stopwatch.StartNew();
+    var verdicts = new StageVerdict[runs.Count];
+    // each engine and the game's singletons belong to the thread that made them, so a stage stays on its thread
+    Parallel.For(0, runs.Count, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, parsed.GetValue(jobs)) },
+        i => verdicts[i] = StageJudge.Judge(runs[i], parsed.GetValue(seed), Math.Max(1, parsed.GetValue(tries)), Directory.Exists(folder) ? folder : null));
+
+    Console.WriteLine($"{"stage",-6} {"mode",-7} {"result",-6} {"time s",7} {"seen",5} {"alarms",6} {"tries",5}  blame  reason");
+    foreach (var verdict in verdicts)
     {
-        using var played = new BotStage(run, parsed.GetValue(seed));
-        var outcome = new BotPlayer(played).Play();
-        outcomes.Add(outcome);
+        var shown = verdict.Shown;
+        var blame = verdict.Blame == Blame.None ? "" : verdict.Blame.ToString().ToLowerInvariant();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{run.Chapter}-{run.Stage,-4} {run.Mode,-7} {(outcome.Won ? "won" : "lost"),-6} {outcome.GameSeconds,7:0.0} {outcome.TimesSeen,5} {outcome.Alarms,6}  {outcome.Note}"));
+            $"{$"{shown.Stage.Chapter}-{shown.Stage.Stage}",-6} {shown.Stage.Mode,-7} {(shown.Won ? "won" : "lost"),-6} {shown.GameSeconds,7:0.0} {shown.TimesSeen,5} {shown.Alarms,6} {verdict.Tries,5}  {blame,-5}  {verdict.Reason}"));
     }
-    foreach (var group in outcomes.GroupBy(o => o.Stage.Mode))
-        Console.WriteLine($"{group.Key}: {group.Count(o => o.Won)} of {group.Count()} won");
-    if (!parsed.GetValue(failOnLoss)) return 0;
-    return outcomes.Exists(o => !o.Won) ? 2 : 0;
+    foreach (var group in verdicts.GroupBy(v => v.Shown.Stage.Mode))
+        Console.WriteLine($"{group.Key}: {group.Count(v => v.Shown.Won)} of {group.Count()} won, " +
+            $"{group.Count(v => v.Blame == Blame.Level)} lost by the level, {group.Count(v => v.Blame == Blame.Bot)} by the bot");
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{runs.Count} stages played in {clock.Elapsed.TotalSeconds:0} s"));
+    if (verdicts.Any(v => v.Blame == Blame.Level)) return LevelFault;
+    return verdicts.Any(v => v.Blame == Blame.Bot) ? BotLoss : 0;
 });
 return root.Parse(args).Invoke();
