@@ -46,11 +46,13 @@ public sealed class BotPlayer(BotStage stage, bool blind = false)
     private int _frame;
     private int _lastTapFrame = -MinTapGapFrames;
     private Vector2? _orderedPoint;
+    private int _unheededTaps;
     private bool _wasSeen;
     private bool _wasAlarm;
     private int _timesSeen;
     private int _alarms;
     private string _last = "";
+    private int _hp = 10;
     private readonly List<string> _log = [];
 
     /// <summary>Steps the stage until it is won, lost or out of time, and says how it went.</summary>
@@ -67,6 +69,8 @@ public sealed class BotPlayer(BotStage stage, bool blind = false)
             if (_frame % DecisionFrames == 0 && InControl()) { Decide(); _log.Add($"  {_last} p{Player.GameObject.Position} v{Player.agent.Velocity} | {string.Join(' ', Gameplay.CurrentEnemies.Where(g => !g.dead).Select(g => $"{g.GameObject.Position}/{g.HeadDirection}/{g.EnemyState}/{g.agent.IsMoving}/{g.agent.RemainingDistance:0.0}"))}"); }
             stage.Step();
         }
+        foreach (var l in _log.TakeLast(4)) Console.WriteLine(l);
+        Console.WriteLine($"TRACE portal {Gameplay.CurrentPortalPosition} {Gameplay.Portal?.collider.Enabled} ordered {_orderedPoint} lasttap {_lastTapFrame}");
         return Outcome(false, $"out of time while {Errand()}");
     }
 
@@ -87,6 +91,7 @@ public sealed class BotPlayer(BotStage stage, bool blind = false)
         var seen = player is { dead: false, IsDestroyed: false } && Gameplay.CurrentEnemies.Exists(g => !g.IsDestroyed && !g.dead && g.SeesPlayer());
         if (seen && !_wasSeen) { _timesSeen++; foreach (var l in _log.TakeLast(12)) Console.WriteLine(l); Console.WriteLine($"TRACE seen f{_frame} at {Player.GameObject.Position} moving {Player.moving} target {Player.CurrentTarget?.GameObject.Position} last {_last} guards {string.Join(' ', Gameplay.CurrentEnemies.Where(g => !g.dead).Select(g => $"{g.GameObject.Position}/{g.HeadDirection}/{g.EnemyState}/{g.agent.IsMoving}/{g.agent.RemainingDistance:0.0}/{g.SeesPlayer()}"))}"); }
         _wasSeen = seen;
+        if (blind && player != null && player.hp < _hp) { _hp = player.hp; foreach (var l in _log.TakeLast(6)) Console.WriteLine(l); Console.WriteLine($"TRACE hit f{_frame} hp {player.hp} at {player.GameObject.Position} target {player.CurrentTarget?.GameObject.Position} {string.Join(' ', Gameplay.CurrentEnemies.Where(g => !g.dead).Select(g => $"{g.GameObject.Position}/{g.HeadDirection}/{g.EnemyState}/{g.ShieldCol}/{g.viewDistance}"))}"); }
         var alarm = GameplayController.InstanceOrNull?.EnemyAlarm ?? false;
         if (alarm && !_wasAlarm) _alarms++;
         _wasAlarm = alarm;
@@ -147,7 +152,7 @@ public sealed class BotPlayer(BotStage stage, bool blind = false)
                 var facing = forecast.FacingAt(t) ?? guard.HeadDirection;
                 return guard.ShieldTriggerCollider == null || Vector2.Dot(facing, Vector2.Normalize(toChaser)) < ShieldCos;
             }
-            if (sight.Sees(chaser, t)) return false;
+            if (sight.Sees(chaser, t, guard)) return false;
             chaser -= Vector2.Normalize(toChaser) * MathF.Min(toChaser.Length(), speed * SightForecast.TimeStep);
         }
         return false;
@@ -253,10 +258,15 @@ public sealed class BotPlayer(BotStage stage, bool blind = false)
     private void Order(Vector2 point)
     {
         if (_frame - _lastTapFrame < MinTapGapFrames) return;
-        var tap = ScreenReach.OnScreenToward(stage.Engine.Viewport, Planner, Player.GameObject.Position, point);
+        var here = Player.GameObject.Position;
+        var tap = ScreenReach.OnScreenToward(stage.Engine.Viewport, Planner, here, point);
+        // the same order again while the operative stands: the tap did not take, so the next lands nearer
+        _unheededTaps = _orderedPoint is { } last && Vector2.Distance(last, point) < ReorderDistance && !Player.moving ? _unheededTaps + 1 : 0;
+        if (_unheededTaps > 0) tap = Vector2.Lerp(here, tap, MathF.Pow(0.6f, _unheededTaps % 4));
         // a tap that lands on a guard would send the operative at it
         if (EnemyController.TakingTapAt(Gameplay, tap) != null) return;
         _orderedPoint = point;
+        _last += $" tap {tap} view {stage.Engine.Viewport.VisibleWorld.Min}-{stage.Engine.Viewport.VisibleWorld.Max}";
         TapAt(tap);
     }
 

@@ -16,6 +16,8 @@ public sealed class GuardForecast
     // sight that grazes a cone's rim is too close to trust
     private const float AngleMargin = 15f;
     private const float ReachMargin = 1f;
+    // a walk into a guard's front meets its shield, which fires; into any guard, it may turn onto the operative
+    private const float BodyClearance = 1.3f;
 
     private readonly EnemyController _guard;
     private readonly Vector2[] _route;
@@ -56,13 +58,17 @@ public sealed class GuardForecast
         return DirectionAt(seconds * _speed);
     }
 
-    /// <summary>The guard would see an operative standing at the point in <paramref name="seconds"/>, margins included.</summary>
-    public bool Sees(Vector2 point, float seconds)
+    /// <summary>
+    /// The guard would see an operative standing at the point in <paramref name="seconds"/>, margins included, or
+    /// the operative would stand against its body, unless <paramref name="struck"/>.
+    /// </summary>
+    public bool Sees(Vector2 point, float seconds, bool struck = false)
     {
         if (_guard.dead || _guard.IsDestroyed) return false;
         var eye = PositionAt(seconds);
         var offset = point - eye;
         var distance = offset.Length();
+        if (!struck && distance < BodyClearance) return true;
         var reach = _reach + Math.Max(0f, seconds - _knownSeconds) * _speed;
         if (distance >= reach) return false;
         if (seconds < _knownSeconds && distance > 0f)

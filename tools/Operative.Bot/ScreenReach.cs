@@ -11,15 +11,15 @@ namespace Operative.Bot;
 public static class ScreenReach
 {
     private const float ViewMargin = 1.5f;
-    // the top of the view is the HUD's: its pause button takes the taps there
-    private const float TopMargin = 4f;
+    // the top and bottom of the view are the HUD's: its buttons and panels take the taps there
+    private const float HudMargin = 4f;
     private const float RouteStep = 0.5f;
 
     public static Vector2 OnScreenToward(Viewport viewport, RoutePlanner planner, Vector2 from, Vector2 point)
     {
         var view = viewport.VisibleWorld;
-        var min = view.Min + new Vector2(ViewMargin);
-        var max = view.Max - new Vector2(ViewMargin, TopMargin);
+        var min = view.Min + new Vector2(ViewMargin, HudMargin);
+        var max = view.Max - new Vector2(ViewMargin, HudMargin);
         bool InView(Vector2 p) => p.X >= min.X && p.X <= max.X && p.Y >= min.Y && p.Y <= max.Y;
         if (InView(point)) return point;
         var route = planner.PlanRoute(from, point, smooth: false);

@@ -17,11 +17,11 @@ public sealed class SightForecast(IEnumerable<EnemyController> guards)
 
     public GuardForecast? For(EnemyController guard) => _guards.Find(g => g.Guard == guard);
 
-    /// <summary>A guard other than <paramref name="except"/> would see the point in <paramref name="seconds"/>.</summary>
-    public bool Sees(Vector2 point, float seconds, EnemyController? except = null)
+    /// <summary>A guard would see the point in <paramref name="seconds"/>, or stand against it; the struck guard only by its sight.</summary>
+    public bool Sees(Vector2 point, float seconds, EnemyController? struck = null)
     {
         foreach (var guard in _guards)
-            if (guard.Guard != except && guard.Sees(point, seconds)) return true;
+            if (guard.Sees(point, seconds, guard.Guard == struck)) return true;
         return false;
     }
 
