@@ -17,7 +17,7 @@ public sealed class GuardForecast
     private const float AngleMargin = 15f;
     private const float ReachMargin = 1f;
     // a walk into a guard's front meets its shield, which fires; into any guard, it may turn onto the operative
-    private const float BodyClearance = 1.3f;
+    private const float BodyClearance = 2f;
 
     private readonly EnemyController _guard;
     private readonly Vector2[] _route;
