@@ -19,7 +19,7 @@ public sealed class BotPlayer(BotStage stage, bool blind = false)
 {
     private const int DecisionFrames = 6;
     // a second tap within the game's tap time is a double tap, which runs, and a run close to a guard turns it round
-    private const int MinTapGapFrames = 24;
+    private const int MinTapGapFrames = 16;
     private const int StartFrames = 60 * 30;
     private const int MaxFrames = 60 * 360;
     // how far ahead a step must stay unseen
@@ -191,7 +191,7 @@ public sealed class BotPlayer(BotStage stage, bool blind = false)
         var distances = new WalkDistances(Graph, goal);
         var gainFrom = distances.From(here) - MinGain;
         Vector2? gain = null, refuge = null;
-        float gainScore = float.PositiveInfinity, refugeTime = -1f, refugeDistance = float.PositiveInfinity;
+        float gainScore = float.PositiveInfinity, refugeValue = float.NegativeInfinity;
         foreach (var step in Steps(here))
         {
             var unseenFor = sight.FirstSight(Ahead([here, step]), speed, RefugeHorizon);
@@ -201,20 +201,28 @@ public sealed class BotPlayer(BotStage stage, bool blind = false)
                 var score = distances.From(step) + 0.2f * length;
                 if (score < gainScore) (gain, gainScore) = (step, score);
             }
-            // a refuge within a step of the best is as good, and the nearer one is kept
-            if (unseenFor > refugeTime + SightForecast.TimeStep || (unseenFor >= refugeTime - SightForecast.TimeStep && length < refugeDistance))
-                (refuge, refugeTime, refugeDistance) = (step, Math.Max(unseenFor, refugeTime), length);
+            var value = RefugeValue(unseenFor, step, length, sight);
+            if (value > refugeValue) (refuge, refugeValue) = (step, value);
         }
         _last = $"f{_frame} goal {goal}";
         if (gain is { } ahead) { _last += $" gain {ahead}"; Walk(ahead); }
-        else if (sight.FirstSight(Ahead([here]), speed, RefugeHorizon) is var standing && (standing >= RefugeHorizon || standing >= refugeTime)) { _last += " stand"; Stand(); }
+        else if (sight.FirstSight(Ahead([here]), speed, RefugeHorizon) is var standing
+                 && (standing >= RefugeHorizon || RefugeValue(standing, here, 0f, sight) >= refugeValue)) { _last += " stand"; Stand(); }
         else if (refuge is { } away)
         {
             // keep to the refuge already chosen while it is nearly as good
-            if (_orderedPoint is { } chosen && Player.moving && sight.FirstSight(Ahead([here, chosen]), speed, RefugeHorizon) >= refugeTime - 2 * SightForecast.TimeStep) return;
-            _last += $" away {away} {refugeTime}";
+            if (_orderedPoint is { } chosen && Player.moving && Steps(here).Contains(chosen)
+                && RefugeValue(sight.FirstSight(Ahead([here, chosen]), speed, RefugeHorizon), chosen, Vector2.Distance(here, chosen), sight) >= refugeValue - 2 * SightForecast.TimeStep) return;
+            _last += $" away {away} {refugeValue}";
             Walk(away);
         }
+    }
+
+    // a refuge is the better the longer it stays unseen, then the farther it is from the guards, then the nearer
+    private static float RefugeValue(float unseenFor, Vector2 spot, float length, SightForecast sight)
+    {
+        var nearest = sight.Guards.Count == 0 ? RefugeHorizon : sight.Guards.Min(g => Vector2.Distance(g.PositionAt(0f), spot));
+        return unseenFor + 0.02f * MathF.Min(nearest, 20f) - 0.001f * length;
     }
 
     // a new order takes effect only after the tap's wait, and the operative walks on as it walks until then
