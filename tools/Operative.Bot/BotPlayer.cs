@@ -12,12 +12,13 @@ namespace Operative.Bot;
 /// leaves safe for the next seconds: the whole way when it is safe, else the safe spot nearby that gains most on the
 /// goal, else it stands where it is unseen, else it runs for the nearest cover. It strikes a guard only when the
 /// walk into it, chasing it along its route, stays out of every cone until the contact, and a shielded guard only
-/// from behind or the side. With <paramref name="blind"/> the guards' sight is taken away: the control run that
-/// tells a level nobody can finish from one the bot failed at.
+/// from behind or the side. With <paramref name="blind"/> the guards' sight is taken away and their shots do no
+/// harm: the control run that tells a level nobody can finish from one the bot failed at.
 /// </summary>
 public sealed class BotPlayer(BotStage stage, bool blind = false)
 {
     private const int DecisionFrames = 6;
+    private const int BlindHealth = 1_000_000;
     // a second tap within the game's tap time is a double tap, which runs, and a run close to a guard turns it round
     private const int MinTapGapFrames = 16;
     private const int StartFrames = 60 * 30;
@@ -52,7 +53,7 @@ public sealed class BotPlayer(BotStage stage, bool blind = false)
     private int _timesSeen;
     private int _alarms;
     private string _last = "";
-    private int _hp = 10;
+    private int _hp = 1_000_000;
     private readonly List<string> _log = [];
 
     /// <summary>Steps the stage until it is won, lost or out of time, and says how it went.</summary>
@@ -79,9 +80,11 @@ public sealed class BotPlayer(BotStage stage, bool blind = false)
     private bool InControl() => Player is { canTapMove: true, dead: false, IsDestroyed: false } && !Gameplay.CameraCinematics.IsPlaying
         && Gameplay.GameState != GameState.MovingToPortal && !Gameplay.ActorsFrozen;
 
+    // a shield touched or a guard turned by a run still fires; the control run asks only whether the way is there
     private void Blind()
     {
         foreach (var guard in Gameplay.CurrentEnemies) guard.viewDistance = 0f;
+        if (GameplayController.InstanceOrNull?.Player is { dead: false } player) player.hp = BlindHealth;
     }
 
     // the game's own sight and alarm, each start counted once
