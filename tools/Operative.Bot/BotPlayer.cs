@@ -23,6 +23,8 @@ public sealed class BotPlayer(BotStage stage, bool blind = false)
     private const int MinTapGapFrames = 16;
     private const int StartFrames = 60 * 30;
     private const int MaxFrames = 60 * 360;
+    // how long the goal may lie out of reach on foot (a guard may walk out of a closed room) before the run ends
+    private const int UnreachableFrames = 60 * 20;
     // how far ahead a step must stay unseen
     private const float Horizon = 2.5f;
     // how far ahead a refuge is judged, when no step is safe for long
@@ -48,6 +50,7 @@ public sealed class BotPlayer(BotStage stage, bool blind = false)
     private int _lastTapFrame = -MinTapGapFrames;
     private Vector2? _orderedPoint;
     private int _unheededTaps;
+    private int _unreachableFrames;
     private bool _wasSeen;
     private bool _wasAlarm;
     private int _timesSeen;
@@ -67,6 +70,7 @@ public sealed class BotPlayer(BotStage stage, bool blind = false)
             Observe();
             if (UIController.InstanceOrNull?.VictoryUI is { GameObject.ActiveInHierarchy: true }) return Outcome(true, "");
             if (Player is { dead: true } && Gameplay.GameState != GameState.MovingToPortal) return Outcome(false, $"shot while {Errand()}");
+            if (_unreachableFrames > UnreachableFrames) return Outcome(false, $"no way on foot while {Errand()}");
             if (_frame % DecisionFrames == 0 && InControl()) { Decide(); _log.Add($"  {_last} p{Player.GameObject.Position} v{Player.agent.Velocity} | {string.Join(' ', Gameplay.CurrentEnemies.Where(g => !g.dead).Select(g => $"{g.GameObject.Position}/{g.HeadDirection}/{g.EnemyState}/{g.agent.IsMoving}/{g.agent.RemainingDistance:0.0}"))}"); }
             stage.Step();
         }
@@ -125,7 +129,7 @@ public sealed class BotPlayer(BotStage stage, bool blind = false)
             var distances = new WalkDistances(Graph, here);
             var guard = needed.MinBy(g => distances.From(g.GameObject.Position))!;
             if (StrikeIsSafe(guard, sight)) Strike(guard);
-            else GoSafely(BehindPoint(sight.For(guard)!), sight);
+            else GoSafely(BehindPoint(sight.For(guard)!, distances), sight);
         }
         else if (level.LevelType == LevelType.FindDocument && Gameplay.GameState == GameState.TargetKilled && Gameplay.Portal == null)
         {
@@ -169,13 +173,16 @@ public sealed class BotPlayer(BotStage stage, bool blind = false)
     }
 
     // the floor behind the guard where its route will have taken it by the time the operative could be there
-    private Vector2 BehindPoint(GuardForecast forecast)
+    private Vector2 BehindPoint(GuardForecast forecast, WalkDistances fromHere)
     {
         var here = Player.GameObject.Position;
         var seconds = MathF.Min(Vector2.Distance(here, forecast.Guard.GameObject.Position) / Player.walkSpeed, Horizon);
         var facing = forecast.FacingAt(seconds) ?? forecast.Guard.HeadDirection;
         var back = forecast.PositionAt(seconds) - facing * BehindDistance;
-        return Graph.TryGetNearestWalkableNode(back, out var node) ? Graph.NodeToWorld(node) : back;
+        // behind a wall from the guard, the guard itself is the goal
+        return Graph.TryGetNearestWalkableNode(back, out var node) && !float.IsPositiveInfinity(fromHere.From(Graph.NodeToWorld(node)))
+            ? Graph.NodeToWorld(node)
+            : forecast.Guard.GameObject.Position;
     }
 
     // the whole way when it stays unseen; else the unseen step that gains most; else stand, when standing is unseen
@@ -184,6 +191,13 @@ public sealed class BotPlayer(BotStage stage, bool blind = false)
     {
         var here = Player.GameObject.Position;
         var speed = Player.walkSpeed;
+        var distances = new WalkDistances(Graph, goal);
+        if (float.IsPositiveInfinity(distances.From(here)))
+        {
+            _unreachableFrames += DecisionFrames;
+            return;
+        }
+        _unreachableFrames = 0;
         if (Vector2.Distance(here, goal) > ReorderDistance && Planner.PlanRoute(here, goal, smooth: true) is { } route
             && sight.FirstSight(Ahead(route), speed, Horizon) >= Horizon)
         {
@@ -191,7 +205,6 @@ public sealed class BotPlayer(BotStage stage, bool blind = false)
             Walk(goal);
             return;
         }
-        var distances = new WalkDistances(Graph, goal);
         var gainFrom = distances.From(here) - MinGain;
         Vector2? gain = null, refuge = null;
         float gainScore = float.PositiveInfinity, refugeValue = float.NegativeInfinity;
