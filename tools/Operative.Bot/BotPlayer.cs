@@ -55,9 +55,6 @@ public sealed class BotPlayer(BotStage stage, bool blind = false)
     private bool _wasAlarm;
     private int _timesSeen;
     private int _alarms;
-    private string _last = "";
-    private int _hp = 1_000_000;
-    private readonly List<string> _log = [];
 
     /// <summary>Steps the stage until it is won, lost or out of time, and says how it went.</summary>
     public BotOutcome Play()
@@ -71,11 +68,9 @@ public sealed class BotPlayer(BotStage stage, bool blind = false)
             if (UIController.InstanceOrNull?.VictoryUI is { GameObject.ActiveInHierarchy: true }) return Outcome(true, "");
             if (Player is { dead: true } && Gameplay.GameState != GameState.MovingToPortal) return Outcome(false, $"shot while {Errand()}");
             if (_unreachableFrames > UnreachableFrames) return Outcome(false, $"no way on foot while {Errand()}");
-            if (_frame % DecisionFrames == 0 && InControl()) { Decide(); _log.Add($"  {_last} p{Player.GameObject.Position} v{Player.agent.Velocity} | {string.Join(' ', Gameplay.CurrentEnemies.Where(g => !g.dead).Select(g => $"{g.GameObject.Position}/{g.HeadDirection}/{g.EnemyState}/{g.agent.IsMoving}/{g.agent.RemainingDistance:0.0}"))}"); }
+            if (_frame % DecisionFrames == 0 && InControl()) Decide();
             stage.Step();
         }
-        foreach (var l in _log.TakeLast(4)) Console.WriteLine(l);
-        Console.WriteLine($"TRACE portal {Gameplay.CurrentPortalPosition} {Gameplay.Portal?.collider.Enabled} ordered {_orderedPoint} lasttap {_lastTapFrame}");
         return Outcome(false, $"out of time while {Errand()}");
     }
 
@@ -96,9 +91,8 @@ public sealed class BotPlayer(BotStage stage, bool blind = false)
     {
         var player = GameplayController.InstanceOrNull?.Player;
         var seen = player is { dead: false, IsDestroyed: false } && Gameplay.CurrentEnemies.Exists(g => !g.IsDestroyed && !g.dead && g.SeesPlayer());
-        if (seen && !_wasSeen) { _timesSeen++; foreach (var l in _log.TakeLast(12)) Console.WriteLine(l); Console.WriteLine($"TRACE seen f{_frame} at {Player.GameObject.Position} moving {Player.moving} target {Player.CurrentTarget?.GameObject.Position} last {_last} guards {string.Join(' ', Gameplay.CurrentEnemies.Where(g => !g.dead).Select(g => $"{g.GameObject.Position}/{g.HeadDirection}/{g.EnemyState}/{g.agent.IsMoving}/{g.agent.RemainingDistance:0.0}/{g.SeesPlayer()}"))}"); }
+        if (seen && !_wasSeen) _timesSeen++;
         _wasSeen = seen;
-        if (blind && player != null && player.hp < _hp) { _hp = player.hp; foreach (var l in _log.TakeLast(6)) Console.WriteLine(l); Console.WriteLine($"TRACE hit f{_frame} hp {player.hp} at {player.GameObject.Position} target {player.CurrentTarget?.GameObject.Position} {string.Join(' ', Gameplay.CurrentEnemies.Where(g => !g.dead).Select(g => $"{g.GameObject.Position}/{g.HeadDirection}/{g.EnemyState}/{g.ShieldCol}/{g.viewDistance}"))}"); }
         var alarm = GameplayController.InstanceOrNull?.EnemyAlarm ?? false;
         if (alarm && !_wasAlarm) _alarms++;
         _wasAlarm = alarm;
@@ -128,6 +122,12 @@ public sealed class BotPlayer(BotStage stage, bool blind = false)
         {
             var distances = new WalkDistances(Graph, here);
             var guard = needed.MinBy(g => distances.From(g.GameObject.Position))!;
+            if (float.IsPositiveInfinity(distances.From(guard.GameObject.Position)))
+            {
+                _unreachableFrames += DecisionFrames;
+                return;
+            }
+            _unreachableFrames = 0;
             if (StrikeIsSafe(guard, sight)) Strike(guard);
             else GoSafely(BehindPoint(sight.For(guard)!, distances), sight);
         }
@@ -167,7 +167,6 @@ public sealed class BotPlayer(BotStage stage, bool blind = false)
 
     private void Strike(EnemyController guard)
     {
-        _last = $"f{_frame} strike";
         if (Player.CurrentTarget == guard) return;
         TapAt(guard.GameObject.Position);
     }
@@ -201,8 +200,7 @@ public sealed class BotPlayer(BotStage stage, bool blind = false)
         if (Vector2.Distance(here, goal) > ReorderDistance && Planner.PlanRoute(here, goal, smooth: true) is { } route
             && sight.FirstSight(Ahead(route), speed, Horizon) >= Horizon)
         {
-            _last = $"f{_frame} direct {goal}";
-            Walk(goal);
+                Walk(goal);
             return;
         }
         var gainFrom = distances.From(here) - MinGain;
@@ -220,17 +218,15 @@ public sealed class BotPlayer(BotStage stage, bool blind = false)
             var value = RefugeValue(unseenFor, step, length, sight);
             if (value > refugeValue) (refuge, refugeValue) = (step, value);
         }
-        _last = $"f{_frame} goal {goal}";
-        if (gain is { } ahead) { _last += $" gain {ahead}"; Walk(ahead); }
+        if (gain is { } ahead) Walk(ahead);
         else if (sight.FirstSight(Ahead([here]), speed, RefugeHorizon) is var standing
-                 && (standing >= RefugeHorizon || RefugeValue(standing, here, 0f, sight) >= refugeValue)) { _last += " stand"; Stand(); }
+                 && (standing >= RefugeHorizon || RefugeValue(standing, here, 0f, sight) >= refugeValue)) Stand();
         else if (refuge is { } away)
         {
             // keep to the refuge already chosen while it is nearly as good
             if (_orderedPoint is { } chosen && Player.moving && Steps(here).Contains(chosen)
                 && RefugeValue(sight.FirstSight(Ahead([here, chosen]), speed, RefugeHorizon), chosen, Vector2.Distance(here, chosen), sight) >= refugeValue - 2 * SightForecast.TimeStep) return;
-            _last += $" away {away} {refugeValue}";
-            Walk(away);
+                Walk(away);
         }
     }
 
@@ -290,7 +286,6 @@ public sealed class BotPlayer(BotStage stage, bool blind = false)
         // a tap that lands on a guard would send the operative at it
         if (EnemyController.TakingTapAt(Gameplay, tap) != null) return;
         _orderedPoint = point;
-        _last += $" tap {tap} view {stage.Engine.Viewport.VisibleWorld.Min}-{stage.Engine.Viewport.VisibleWorld.Max}";
         TapAt(tap);
     }
 
