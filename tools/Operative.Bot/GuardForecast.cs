@@ -18,6 +18,7 @@ public sealed class GuardForecast
     private const float ReachMargin = 1f;
     // a walk into a guard's front meets its shield, which fires; into any guard, it may turn onto the operative
     private const float BodyClearance = 2f;
+    private const float CornerMargin = 0.5f;
 
     private readonly EnemyController _guard;
     private readonly Vector2[] _route;
@@ -79,7 +80,9 @@ public sealed class GuardForecast
                 && !Within(DirectionAt(walked - TurnSeconds * _speed), offset, true)
                 && !Within(DirectionAt(walked + TurnSeconds * _speed), offset, true)) return false;
         }
-        return _guard.SightLineClear(eye, point);
+        // a line that grazes a wall's corner opens as soon as either end steps aside
+        var aside = new Vector2(-offset.Y, offset.X) / Math.Max(distance, 1e-4f) * CornerMargin;
+        return _guard.SightLineClear(eye, point) || _guard.SightLineClear(eye + aside, point + aside) || _guard.SightLineClear(eye - aside, point - aside);
     }
 
     private bool Within(Vector2 facing, Vector2 offset, bool counts)
