@@ -15,15 +15,21 @@ public static class ScreenReach
     private const float HudMargin = 4f;
     private const float RouteStep = 0.5f;
 
-    public static Vector2 OnScreenToward(Viewport viewport, RoutePlanner planner, Vector2 from, Vector2 point)
+    /// <summary>The point is in view, clear of the HUD, where a tap reaches the map.</summary>
+    public static bool InView(Viewport viewport, Vector2 point)
     {
         var view = viewport.VisibleWorld;
         var min = view.Min + new Vector2(ViewMargin, HudMargin);
         var max = view.Max - new Vector2(ViewMargin, HudMargin);
-        bool InView(Vector2 p) => p.X >= min.X && p.X <= max.X && p.Y >= min.Y && p.Y <= max.Y;
+        return point.X >= min.X && point.X <= max.X && point.Y >= min.Y && point.Y <= max.Y;
+    }
+
+    public static Vector2 OnScreenToward(Viewport viewport, RoutePlanner planner, Vector2 from, Vector2 point)
+    {
+        bool InView(Vector2 p) => ScreenReach.InView(viewport, p);
         if (InView(point)) return point;
         var route = planner.PlanRoute(from, point, smooth: false);
-        if (route == null) return Vector2.Clamp(point, min, max);
+        if (route == null) return from;
         var last = from;
         for (var i = 1; i < route.Length; i++)
         {
