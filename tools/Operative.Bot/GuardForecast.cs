@@ -4,10 +4,11 @@ using Operative.Actors;
 namespace Operative.Bot;
 
 /// <summary>
-/// Where a guard will stand and look over the next seconds, as a player reads it from the screen: a patrolling
-/// guard walks its route at its pace and looks where it walks (both ways round a corner, while it turns); once it
-/// arrives it may turn anywhere and set off again, so from then on it is feared all round, its reach growing by
-/// its pace. A guard that is aiming, shooting, chasing or alerted is feared all round from now.
+/// Where a guard will stand and look over the next seconds, as a player reads it from the screen: a guard on its
+/// way (patrolling, running to an alert or a body, or running about alerted) walks its route at its pace and looks
+/// where it walks (both ways round a corner, while it turns); once it arrives it may turn anywhere and set off
+/// again, so from then on it is feared all round, its reach growing by its pace. A guard that is aiming, shooting
+/// or chasing is feared all round from now.
 /// </summary>
 public sealed class GuardForecast
 {
@@ -34,19 +35,15 @@ public sealed class GuardForecast
         _halfAngle = guard.fov / 2f + AngleMargin;
         _reach = guard.viewDistance + ReachMargin;
         var agent = guard.agent;
-        var patrols = guard.EnemyState is EnemyState.Walk or EnemyState.GoToWarn or EnemyState.DetectDeadBody;
+        var patrols = guard.EnemyState is EnemyState.Walk or EnemyState.GoToWarn or EnemyState.Warn or EnemyState.DetectDeadBody;
         _route = patrols && agent.IsMoving ? RemainingRoute(guard.GameObject.Position, agent.LastPath, agent.RemainingDistance) : [guard.GameObject.Position];
         _along = new float[_route.Length];
         for (var i = 1; i < _route.Length; i++) _along[i] = _along[i - 1] + Vector2.Distance(_route[i - 1], _route[i]);
         _speed = Math.Max(agent.Speed, 0.5f);
         _knownSeconds = _route.Length > 1 ? _along[^1] / _speed : 0f;
-        Calm = patrols && _route.Length > 1;
     }
 
     public EnemyController Guard => _guard;
-
-    /// <summary>The guard is walking a route the forecast follows, not aiming, chasing or alerted.</summary>
-    public bool Calm { get; }
 
     /// <summary>Where the guard will be in <paramref name="seconds"/>, on its route or at its end.</summary>
     public Vector2 PositionAt(float seconds) => PointAt(Math.Min(seconds, _knownSeconds) * _speed);
