@@ -55,9 +55,6 @@ public sealed class BotPlayer(BotStage stage, bool blind = false)
     private bool _wasAlarm;
     private int _timesSeen;
     private int _alarms;
-    private string _last = "";
-    private string _gainWhy = "";
-    private readonly Dictionary<EnemyController, string> _guardsBefore = [];
 
     /// <summary>Steps the stage until it is won, lost or out of time, and says how it went.</summary>
     public BotOutcome Play()
@@ -94,8 +91,7 @@ public sealed class BotPlayer(BotStage stage, bool blind = false)
     {
         var player = GameplayController.InstanceOrNull?.Player;
         var seen = player is { dead: false, IsDestroyed: false } && Gameplay.CurrentEnemies.Exists(g => !g.IsDestroyed && !g.dead && g.SeesPlayer());
-        if (seen && !_wasSeen) { _timesSeen++; Console.WriteLine($"TRACE {stage.Stage} seen f{_frame} at {player!.GameObject.Position} by {string.Join(' ', Gameplay.CurrentEnemies.Where(g => !g.dead && g.SeesPlayer()).Select(g => $"{g.GameObject.Position}/{g.HeadDirection}/{g.EnemyState}/{g.EnemyType}/{Vector2.Distance(g.GameObject.Position, player.GameObject.Position):0.0} clear {g.SightLineClear(g.GameObject.Position, player.GameObject.Position)} was {_guardsBefore.GetValueOrDefault(g)}"))} last {_last}"); }
-        if (_frame % DecisionFrames == 0 && GameplayController.InstanceOrNull != null) { foreach (var g in Gameplay.CurrentEnemies) _guardsBefore[g] = $"f{_frame} {g.GameObject.Position} {g.HeadDirection} {g.EnemyState} mv {g.agent.IsMoving} rem {g.agent.RemainingDistance:0.0} pend {g.agent.HasPendingRequest} path {string.Join(",", g.agent.LastPath)}"; }
+        if (seen && !_wasSeen) _timesSeen++;
         _wasSeen = seen;
         var alarm = GameplayController.InstanceOrNull?.EnemyAlarm ?? false;
         if (alarm && !_wasAlarm) _alarms++;
@@ -134,7 +130,8 @@ public sealed class BotPlayer(BotStage stage, bool blind = false)
             _unreachableFrames = 0;
             // unseen by anyone, a guard without a shield is simply tapped on, and the operative follows it to the contact
             if (blind && guard.ShieldTriggerCollider == null && ScreenReach.InView(stage.Engine.Viewport, guard.GameObject.Position)) Strike(guard);
-            else if (StrikeIsSafe(guard, sight)) Strike(guard);
+            // any guard that can be struck unseen now is, the nearest or not
+            else if (needed.Where(g => StrikeIsSafe(g, sight)).MinBy(g => Vector2.Distance(g.GameObject.Position, here)) is { } open) Strike(open);
             else GoSafely(BehindPoint(sight.For(guard)!, distances), sight);
         }
         else if (level.LevelType == LevelType.FindDocument && Gameplay.GameState == GameState.TargetKilled && Gameplay.Portal == null)
@@ -173,7 +170,6 @@ public sealed class BotPlayer(BotStage stage, bool blind = false)
 
     private void Strike(EnemyController guard)
     {
-        _last = $"f{_frame} strike {guard.GameObject.Position}";
         if (Player.CurrentTarget == guard) return;
         TapAt(guard.GameObject.Position);
     }
@@ -207,7 +203,6 @@ public sealed class BotPlayer(BotStage stage, bool blind = false)
         if (Vector2.Distance(here, goal) > ReorderDistance && Planner.PlanRoute(here, goal, smooth: true) is { } route
             && sight.FirstSight(Ahead(route), speed, Horizon) >= Horizon)
         {
-                _last = $"f{_frame} direct {goal}";
             Walk(goal);
             return;
         }
@@ -221,21 +216,19 @@ public sealed class BotPlayer(BotStage stage, bool blind = false)
             if (unseenFor >= Horizon && distances.From(step) < gainFrom)
             {
                 var score = distances.From(step) + 0.2f * length;
-                if (score < gainScore) { (gain, gainScore) = (step, score); _gainWhy = $"step {step} unseen {unseenFor} ahead {string.Join(",", Ahead([here, step]))} here-seen {string.Join(",", sight.Guards.Select(g => $"{g.Guard.GameObject.Position}:{g.Sees(here, 0f)}:{g.Calm}"))}"; }
+                if (score < gainScore) (gain, gainScore) = (step, score);
             }
             var value = RefugeValue(unseenFor, step, length, sight);
             if (value > refugeValue) (refuge, refugeValue) = (step, value);
         }
-        _last = $"f{_frame} goal {goal} ";
-        if (gain is { } ahead) { _last += "gain " + _gainWhy; Walk(ahead); }
+        if (gain is { } ahead) Walk(ahead);
         else if (sight.FirstSight(Ahead([here]), speed, RefugeHorizon) is var standing
-                 && (standing >= RefugeHorizon || RefugeValue(standing, here, 0f, sight) >= refugeValue)) { _last += $"stand {standing}"; Stand(); }
+                 && (standing >= RefugeHorizon || RefugeValue(standing, here, 0f, sight) >= refugeValue)) Stand();
         else if (refuge is { } away)
         {
             // keep to the refuge already chosen while it is nearly as good
             if (_orderedPoint is { } chosen && Player.moving && Steps(here).Contains(chosen)
                 && RefugeValue(sight.FirstSight(Ahead([here, chosen]), speed, RefugeHorizon), chosen, Vector2.Distance(here, chosen), sight) >= refugeValue - 2 * SightForecast.TimeStep) return;
-                _last += $"away {refugeValue}";
             Walk(away);
         }
     }
