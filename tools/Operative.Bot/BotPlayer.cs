@@ -10,10 +10,11 @@ namespace Operative.Bot;
 /// Plays a started stage to its end through taps on the map alone. Several times a second it picks what the wave
 /// needs next (a guard to kill, the case to open, the portal) and takes a step that the guards' forecast sight
 /// leaves safe for the next seconds: the whole way when it is safe, else the safe spot nearby that gains most on the
-/// goal, else it stands where it is unseen, else it runs for the nearest cover. It strikes a guard only when the
-/// walk into it, chasing it along its route, stays out of every cone until the contact, and a shielded guard only
-/// from behind or the side. With <paramref name="blind"/> the guards' sight is taken away and their shots do no
-/// harm: the control run that tells a level nobody can finish from one the bot failed at.
+/// goal, else it stands where it is unseen, else it walks to the spot nearby that stays unseen longest, away from
+/// the guards. It strikes a guard only when the walk into it, chasing it along its route, stays out of every cone
+/// until the contact, and a shielded guard only from behind or the side. With <paramref name="blind"/> the guards'
+/// sight is taken away and their shots do no harm: the control run that tells a level nobody can finish from one
+/// the bot failed at.
 /// </summary>
 public sealed class BotPlayer(BotStage stage, bool blind = false)
 {
@@ -187,8 +188,8 @@ public sealed class BotPlayer(BotStage stage, bool blind = false)
             : forecast.Guard.GameObject.Position;
     }
 
-    // the whole way when it stays unseen; else the unseen step that gains most; else stand, when standing is unseen
-    // else the spot nearby that stays unseen longest, the nearest of those; standing must stay unseen for longer
+    // the whole way when it stays unseen; else the unseen step that gains most; else stand, when standing stays
+    // unseen long enough or as long as any step; else the step that stays unseen longest (see RefugeValue)
     private void GoSafely(Vector2 goal, SightForecast sight)
     {
         var here = Player.GameObject.Position;
