@@ -14,7 +14,7 @@ var stage = new Option<int?>("--stage") { Description = "Only this stage of each
 var mode = new Option<string?>("--mode") { Description = "Only this mode", HelpName = "easy|normal|hard" };
 mode.AcceptOnlyFromAmong("easy", "normal", "hard");
 var seed = new Option<int>("--seed") { Description = "Seed of the first seeing run; each further try takes the next", DefaultValueFactory = _ => 7 };
-var tries = new Option<int>("--tries") { Description = "Seeing runs before a stage counts as lost", DefaultValueFactory = _ => 3 };
+var tries = new Option<int>("--tries") { Description = "Seeing runs before a stage counts as lost", DefaultValueFactory = _ => 5 };
 var levels = new Option<string>("--levels")
 {
     Description = "Folder of the chapters' maps, for the level checker's part of the verdict",
