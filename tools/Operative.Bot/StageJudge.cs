@@ -8,14 +8,14 @@ namespace Operative.Bot;
 /// <summary>
 /// Plays a stage with seeing guards and, for a loss, decides whose fault it is. The rule: a stage is won when any of
 /// <c>tries</c> seeing runs (each with its own seed) wins. Otherwise the level is at fault when the level checker
-/// finds a fault in its map, or when a control run with the guards' sight taken away loses too (a target, case or
-/// portal out of reach, a wave that never ends); a loss that the blind run wins is the bot's.
+/// finds a fault in its map, or when a control run with the guards' sight taken away and their shots made harmless
+/// loses too (a target, case or portal out of reach, a wave that never ends); a loss that the blind run wins is the bot's.
 /// </summary>
 public static class StageJudge
 {
     public const string Rule =
         "A stage is won when one of the seeing runs (one seed each) wins. For a loss, the LEVEL is at fault when the level checker " +
-        "finds a fault in its map, or when a control run with the guards' sight taken away loses too (target, case or portal out " +
+        "finds a fault in its map, or when a control run with the guards' sight taken away (their shots harmless) loses too (target, case or portal out " +
         "of reach, a wave that cannot end); a loss that the blind run wins is the BOT's.";
 
     /// <param name="levels">the folder of the chapters' maps, for the level checker; none skips that check</param>
