@@ -32,6 +32,17 @@ public sealed partial class EnemyController
         return hit.Hit && hit.Collider!.Tag == OperativeTemplate.PlayerTag;
     }
 
+    /// <summary>
+    /// No wall that cuts the view cone stands between the two points: what the guard would see of the point from
+    /// <paramref name="eye"/>, facing it. What planners ask of a spot before going there.
+    /// </summary>
+    public bool SightLineClear(Vector2 eye, Vector2 point)
+    {
+        var toPoint = point - eye;
+        var distance = toPoint.Length();
+        return distance <= 0f || !physics.RayCast(eye, toPoint / distance, distance, fieldOfView.layerMask, out _);
+    }
+
     private bool InViewCone(Vector2 point, out Vector2 direction) =>
         ViewCone.Contains(GameObject.Position, HeadDirection, fov, viewDistance, point, out direction);
 
