@@ -1,5 +1,6 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text.Unicode;
 using Operative.Platform.Diagnostics;
 
 namespace Operative.Platform.Storage;
@@ -140,7 +141,11 @@ public sealed class SettingsStore
     {
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(path));
+            var bytes = File.ReadAllBytes(path);
+            // The reader only finds bad UTF-8 when a string is taken out, and then throws past the fallback.
+            if (!Utf8.IsValid(bytes)) return "not valid UTF-8";
+
+            using var document = JsonDocument.Parse(bytes);
             if (document.RootElement.ValueKind != JsonValueKind.Object) return "not a JSON object";
 
             var values = new Dictionary<string, string>(StringComparer.Ordinal);

@@ -100,6 +100,23 @@ public sealed class SettingsStoreTests : SettingsFolderTest
         Assert.True(_log.Contains(LogLevel.Warning, SettingsPath));
     }
 
+    [Theory]
+    [InlineData(new byte[] { 0x7B, 0x22, 0x6B, 0x65, 0x79, 0x22, 0x3A, 0x22, 0xFF, 0x22, 0x7D })]
+    [InlineData(new byte[] { 0x7B, 0x22, 0xC3, 0x22, 0x3A, 0x22, 0x76, 0x22, 0x7D })]
+    [InlineData(new byte[] { 0x7B, 0x22, 0x6B, 0x65, 0x79, 0x22, 0x3A, 0x22, 0xED, 0xA0, 0x80, 0x22, 0x7D })]
+    public void Invalid_utf8_falls_back_to_the_backup_then_to_empty(byte[] broken)
+    {
+        SaveTwice(first: "from backup", second: "lost");
+        File.WriteAllBytes(SettingsPath, broken);
+
+        Assert.Equal("from backup", new SettingsStore(SettingsPath).GetString("key"));
+        Assert.True(_log.Contains(LogLevel.Warning, SettingsPath));
+
+        File.WriteAllBytes(SettingsPath + ".bak", broken);
+        Assert.False(new SettingsStore(SettingsPath).HasKey("key"));
+        Assert.True(_log.Contains(LogLevel.Error, SettingsPath));
+    }
+
     [Fact]
     public void An_unreadable_file_falls_back_to_the_backup()
     {
