@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Unicode;
@@ -8,7 +9,8 @@ namespace Operative.Platform.Storage;
 /// <summary>
 /// Key-value settings kept in one JSON object file (key → string). Saving writes a temporary file in the
 /// same folder, flushes it to disk and renames it over the file, keeping the previous file as a backup;
-/// loading falls back to that backup, then to empty, when the file cannot be read.
+/// loading falls back to that backup, then to empty, when the file cannot be read. A file that could not be
+/// read is copied aside before a save replaces it; one whose bytes could not be read at all is never replaced.
 /// </summary>
 public sealed class SettingsStore
 {
@@ -26,9 +28,21 @@ public sealed class SettingsStore
     // A main file that failed to load must not become the backup: the backup is the good copy then.
     private bool _mainFileIsGood;
 
-    public SettingsStore(string filePath)
+    private readonly Func<string, byte[]> _readFile;
+
+    // Why the main file must stay as it is (its bytes could not be read or kept aside); saves are refused then.
+    private string? _replaceRefused;
+    private bool _refusalSaid;
+
+    public SettingsStore(string filePath) : this(filePath, File.ReadAllBytes)
+    {
+    }
+
+    /// <param name="readFile">Reads a whole file; tests stand in with one that fails as a file the player may not read.</param>
+    internal SettingsStore(string filePath, Func<string, byte[]> readFile)
     {
         FilePath = Path.GetFullPath(filePath);
+        _readFile = readFile;
         Load();
     }
 
@@ -69,6 +83,12 @@ public sealed class SettingsStore
         lock (_gate)
         {
             if (!_dirty) return;
+            if (_replaceRefused is not null)
+            {
+                if (!_refusalSaid) Log.Error($"Settings are not saved: {FilePath} {_replaceRefused}, so it is left as it is.");
+                _refusalSaid = true;
+                return;
+            }
             try
             {
                 WriteAtomically(JsonSerializer.SerializeToUtf8Bytes(_values, FileFormat));
@@ -106,14 +126,45 @@ public sealed class SettingsStore
             return;
         }
 
-        var problem = LoadFrom(FilePath);
+        byte[] bytes;
+        try
+        {
+            bytes = _readFile(FilePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // With no copy of its bytes, writing over it could lose a record that is only unreadable for now.
+            _replaceRefused = $"could not be read ({e.Message})";
+            LoadBackup(reason: _replaceRefused);
+            return;
+        }
+
+        var problem = LoadFrom(bytes);
         if (problem is null)
         {
             _mainFileIsGood = true;
             return;
         }
 
+        KeepAside(bytes);
         LoadBackup(reason: $"could not be read ({problem})");
+    }
+
+    // The next save replaces the file; a copy lets a record in it be rescued by hand.
+    private void KeepAside(byte[] bytes)
+    {
+        if (bytes.Length == 0) return;
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
+        var path = $"{FilePath}.{stamp}.corrupt";
+        try
+        {
+            File.WriteAllBytes(path, bytes);
+            Log.Warning($"Kept the unreadable settings file's bytes in {path}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _replaceRefused = $"could not be read and its bytes could not be kept in {path} ({e.Message})";
+        }
     }
 
     private void LoadBackup(string reason)
@@ -124,7 +175,15 @@ public sealed class SettingsStore
             return;
         }
 
-        var problem = LoadFrom(BackupPath);
+        string? problem;
+        try
+        {
+            problem = LoadFrom(_readFile(BackupPath));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
+        }
         if (problem is not null)
         {
             Log.Error($"Settings file {FilePath} {reason} and its backup {BackupPath} could not be read either ({problem}); starting with empty settings.");
@@ -136,12 +195,11 @@ public sealed class SettingsStore
         _dirty = true;
     }
 
-    /// <summary>Fills the values from one file; returns null when it loaded, else what went wrong (values left untouched).</summary>
-    private string? LoadFrom(string path)
+    /// <summary>Fills the values from one file's bytes; returns null when they loaded, else what went wrong (values left untouched).</summary>
+    private string? LoadFrom(byte[] bytes)
     {
         try
         {
-            var bytes = File.ReadAllBytes(path);
             // The reader only finds bad UTF-8 when a string is taken out, and then throws past the fallback.
             if (!Utf8.IsValid(bytes)) return "not valid UTF-8";
 
@@ -158,7 +216,7 @@ public sealed class SettingsStore
             foreach (var (key, value) in values) _values[key] = value;
             return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        catch (JsonException e)
         {
             return e.Message;
         }

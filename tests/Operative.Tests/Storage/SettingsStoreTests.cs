@@ -1,3 +1,4 @@
+using System.Text;
 using Operative.Platform.Diagnostics;
 using Operative.Platform.Storage;
 using Operative.Tests.TestSupport;
@@ -115,6 +116,50 @@ public sealed class SettingsStoreTests : SettingsFolderTest
         File.WriteAllBytes(SettingsPath + ".bak", broken);
         Assert.False(new SettingsStore(SettingsPath).HasKey("key"));
         Assert.True(_log.Contains(LogLevel.Error, SettingsPath));
+    }
+
+    public static TheoryData<string, byte[]> UnreadableFiles => new()
+    {
+        { "truncated", "{\"key\":\"cut off"u8.ToArray() },
+        { "NUL bytes", new byte[64] },
+        { "not an object", "[\"key\",\"value\"]"u8.ToArray() },
+        { "nested too deep", Encoding.ASCII.GetBytes("{\"key\":" + new string('[', 100) + new string(']', 100) + "}") },
+        { "a value of the wrong type", "{\"key\":3}"u8.ToArray() },
+        { "invalid UTF-8", [0x7B, 0x22, 0x6B, 0x22, 0x3A, 0x22, 0xFF, 0x22, 0x7D] },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnreadableFiles))]
+    public void An_unreadable_file_is_kept_aside_before_a_save_replaces_it(string kind, byte[] broken)
+    {
+        SaveTwice(first: "from backup", second: "lost");
+        File.WriteAllBytes(SettingsPath, broken);
+
+        var store = new SettingsStore(SettingsPath);
+        Assert.Equal("from backup", store.GetString("key"));
+        store.SetString("key", "saved after");
+        store.Save();
+
+        var kept = Assert.Single(Directory.GetFiles(_folder.Path, "settings.json.*.corrupt"));
+        Assert.True(broken.SequenceEqual(File.ReadAllBytes(kept)), kind);
+        Assert.Equal("saved after", new SettingsStore(SettingsPath).GetString("key"));
+    }
+
+    [Fact]
+    public void A_file_the_player_may_not_read_is_never_replaced_and_saving_says_why()
+    {
+        SaveTwice(first: "from backup", second: "the record behind the permissions");
+        var before = File.ReadAllBytes(SettingsPath);
+        var store = new SettingsStore(SettingsPath, path => path == SettingsPath
+            ? throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.")
+            : File.ReadAllBytes(path));
+        Assert.Equal("from backup", store.GetString("key"));
+
+        store.SetString("key", "changed");
+        store.Save();
+
+        Assert.Equal(before, File.ReadAllBytes(SettingsPath));
+        Assert.True(_log.Contains(LogLevel.Error, $"Settings are not saved: {SettingsPath}"));
     }
 
     [Fact]
