@@ -8,7 +8,8 @@ namespace Operative.Platform.Storage;
 
 /// <summary>
 /// Key-value settings kept in one JSON object file (key → string). Saving writes a temporary file in the
-/// same folder, flushes it to disk and renames it over the file, keeping the previous file as a backup;
+/// same folder, flushes it to disk and renames it over the file, keeping the previous file as a backup
+/// (copied, flushed and renamed over the old backup first, so that one is there at every instant);
 /// loading falls back to that backup, then to empty, when the file cannot be read. A file that could not be
 /// read is copied aside before a save replaces it; one whose bytes could not be read at all is never replaced.
 /// </summary>
@@ -51,6 +52,8 @@ public sealed class SettingsStore
     public string BackupPath => FilePath + ".bak";
 
     private string TemporaryPath => FilePath + ".tmp";
+
+    private string BackupTemporaryPath => BackupPath + ".tmp";
 
     public bool HasKey(string key)
     {
@@ -99,6 +102,7 @@ public sealed class SettingsStore
             {
                 Log.Error($"Settings could not be saved to {FilePath}: {e.Message}");
                 TryDelete(TemporaryPath);
+                TryDelete(BackupTemporaryPath);
             }
         }
     }
@@ -106,16 +110,22 @@ public sealed class SettingsStore
     private void WriteAtomically(byte[] content)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-        using (var stream = new FileStream(TemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            stream.Write(content);
-            stream.Flush(flushToDisk: true);
-        }
+        WriteFlushed(TemporaryPath, content);
 
+        // File.Replace unlinks the old backup before linking the new one; renames leave no gap.
         if (_mainFileIsGood && File.Exists(FilePath))
-            File.Replace(TemporaryPath, FilePath, BackupPath);
-        else
-            File.Move(TemporaryPath, FilePath, overwrite: true);
+        {
+            WriteFlushed(BackupTemporaryPath, File.ReadAllBytes(FilePath));
+            File.Move(BackupTemporaryPath, BackupPath, overwrite: true);
+        }
+        File.Move(TemporaryPath, FilePath, overwrite: true);
+    }
+
+    private static void WriteFlushed(string path, byte[] content)
+    {
+        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        stream.Write(content);
+        stream.Flush(flushToDisk: true);
     }
 
     private void Load()

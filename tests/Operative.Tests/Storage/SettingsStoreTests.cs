@@ -82,6 +82,34 @@ public sealed class SettingsStoreTests : SettingsFolderTest
             Directory.GetFiles(_folder.Path).Select(Path.GetFileName).Order(StringComparer.Ordinal));
     }
 
+    [Fact]
+    public void A_backup_is_there_at_every_instant_of_a_save()
+    {
+        SaveTwice(first: "first", second: "second");
+        var store = new SettingsStore(SettingsPath);
+        var backup = store.BackupPath;
+        var saving = true;
+        var missing = 0;
+        // A look from another thread at any instant sees what a restart after a kill at that instant would find.
+        var observer = new Thread(() =>
+        {
+            while (Volatile.Read(ref saving))
+                if (!File.Exists(backup)) missing++;
+        });
+        observer.Start();
+
+        for (var i = 0; i < 500; i++)
+        {
+            store.SetString("key", $"save {i}");
+            store.Save();
+        }
+        Volatile.Write(ref saving, false);
+        observer.Join();
+
+        Assert.Equal(0, missing);
+        Assert.Equal("save 498", new SettingsStore(backup).GetString("key"));
+    }
+
     [Theory]
     [InlineData("not json at all")]
     [InlineData("")]
