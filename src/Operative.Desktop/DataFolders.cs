@@ -1,3 +1,5 @@
+using Operative.Platform.Diagnostics;
+
 namespace Operative.Desktop;
 
 /// <summary>
@@ -27,6 +29,21 @@ public sealed record DataFolders(string Data, string State)
     {
         Directory.CreateDirectory(Data);
         Directory.CreateDirectory(State);
+    }
+
+    /// <summary>Makes the screenshots folder; false, said in the log, when the data folder cannot be written.</summary>
+    public bool TryCreateScreenshots()
+    {
+        try
+        {
+            Directory.CreateDirectory(Screenshots);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"No screenshots folder in '{Data}': {e.Message}");
+            return false;
+        }
     }
 
     // The XDG rules say a relative value is invalid and must be ignored.

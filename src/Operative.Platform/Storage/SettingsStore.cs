@@ -35,6 +35,9 @@ public sealed class SettingsStore
     private string? _replaceRefused;
     private bool _refusalSaid;
 
+    // A folder that cannot be written stays so for the run: the player is told once, not at every save point.
+    private bool _failureSaid;
+
     public SettingsStore(string filePath) : this(filePath, File.ReadAllBytes)
     {
     }
@@ -97,10 +100,14 @@ public sealed class SettingsStore
                 WriteAtomically(JsonSerializer.SerializeToUtf8Bytes(_values, FileFormat));
                 _dirty = false;
                 _mainFileIsGood = true;
+                _failureSaid = false;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Log.Error($"Settings could not be saved to {FilePath}: {e.Message}");
+                var message = $"Settings could not be saved to {FilePath}: {e.Message}";
+                if (_failureSaid) Log.Debug(message);
+                else Log.Error($"{message}; the game plays on without saving.");
+                _failureSaid = true;
                 TryDelete(TemporaryPath);
                 TryDelete(BackupTemporaryPath);
             }

@@ -212,7 +212,7 @@ public sealed class SettingsStoreTests : SettingsFolderTest
     }
 
     [Fact]
-    public void A_failed_save_is_logged_and_retried_by_the_next_save()
+    public void A_failed_save_is_said_once_and_retried_by_the_next_save()
     {
         var blocker = _folder.File("blocked");
         File.WriteAllText(blocker, "a file where the settings folder should be");
@@ -221,11 +221,13 @@ public sealed class SettingsStoreTests : SettingsFolderTest
         store.SetString("key", "value");
 
         store.Save();
-        Assert.True(_log.Contains(LogLevel.Error, path));
+        store.SetString("key", "changed");
+        store.Save();
+        Assert.Equal(1, _log.Count(LogLevel.Error, path));
 
         File.Delete(blocker);
         store.Save();
-        Assert.Equal("value", new SettingsStore(path).GetString("key"));
+        Assert.Equal("changed", new SettingsStore(path).GetString("key"));
     }
 
     [Fact]
