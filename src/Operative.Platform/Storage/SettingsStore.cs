@@ -22,6 +22,9 @@ public sealed class SettingsStore
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
+    /// <summary>The largest file read; the game's own is a few kilobytes, and a huge one would stall the start.</summary>
+    public const long MaxFileBytes = 16 << 20;
+
     private readonly object _gate = new();
     private readonly SortedDictionary<string, string> _values = new(StringComparer.Ordinal);
     private bool _dirty;
@@ -146,6 +149,13 @@ public sealed class SettingsStore
         byte[] bytes;
         try
         {
+            var length = new FileInfo(FilePath).Length;
+            if (length > MaxFileBytes)
+            {
+                MoveAside();
+                LoadBackup(reason: $"is {length} bytes, over the cap of {MaxFileBytes}, and was not read");
+                return;
+            }
             bytes = _readFile(FilePath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -171,8 +181,7 @@ public sealed class SettingsStore
     private void KeepAside(byte[] bytes)
     {
         if (bytes.Length == 0) return;
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
-        var path = $"{FilePath}.{stamp}.corrupt";
+        var path = AsidePath();
         try
         {
             File.WriteAllBytes(path, bytes);
@@ -183,6 +192,24 @@ public sealed class SettingsStore
             _replaceRefused = $"could not be read and its bytes could not be kept in {path} ({e.Message})";
         }
     }
+
+    // Too large to copy through memory: the file itself is moved out of the way.
+    private void MoveAside()
+    {
+        var path = AsidePath();
+        try
+        {
+            File.Move(FilePath, path);
+            Log.Warning($"Moved the oversized settings file to {path}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _replaceRefused = $"is too large to read and could not be moved to {path} ({e.Message})";
+        }
+    }
+
+    private string AsidePath() =>
+        $"{FilePath}.{DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture)}.corrupt";
 
     private void LoadBackup(string reason)
     {
@@ -195,7 +222,8 @@ public sealed class SettingsStore
         string? problem;
         try
         {
-            problem = LoadFrom(_readFile(BackupPath));
+            var length = new FileInfo(BackupPath).Length;
+            problem = length > MaxFileBytes ? $"{length} bytes, over the cap of {MaxFileBytes}" : LoadFrom(_readFile(BackupPath));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

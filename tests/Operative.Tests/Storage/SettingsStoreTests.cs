@@ -191,6 +191,20 @@ public sealed class SettingsStoreTests : SettingsFolderTest
     }
 
     [Fact]
+    public void A_file_over_the_size_cap_is_not_read_but_moved_aside_and_the_backup_loaded()
+    {
+        SaveTwice(first: "from backup", second: "lost");
+        using (var huge = File.OpenWrite(SettingsPath)) huge.SetLength(SettingsStore.MaxFileBytes + 1);
+
+        var store = new SettingsStore(SettingsPath);
+
+        Assert.Equal("from backup", store.GetString("key"));
+        Assert.True(_log.Contains(LogLevel.Warning, $"over the cap of {SettingsStore.MaxFileBytes}"));
+        var moved = Assert.Single(Directory.GetFiles(_folder.Path, "settings.json.*.corrupt"));
+        Assert.Equal(SettingsStore.MaxFileBytes + 1, new FileInfo(moved).Length);
+    }
+
+    [Fact]
     public void An_unreadable_file_falls_back_to_the_backup()
     {
         SaveTwice(first: "from backup", second: "lost");
