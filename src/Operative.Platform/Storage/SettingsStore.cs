@@ -269,6 +269,8 @@ public sealed class SettingsStore
 
     private static void TryDelete(string path)
     {
+        // A save that failed before writing it, in a folder that cannot be made, leaves nothing to remove.
+        if (!File.Exists(path)) return;
         try
         {
             File.Delete(path);

@@ -58,6 +58,19 @@ public sealed class DataFoldersTests
     }
 
     [Fact]
+    public void A_data_folder_that_cannot_be_made_is_reported_and_the_state_folder_still_made()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File("blocked"), "a file where the data folder's parent should be");
+        var folders = new DataFolders(Path.Combine(folder.File("blocked"), "data"), folder.File("state"));
+
+        var problem = Assert.Single(folders.Create());
+
+        Assert.Contains(folders.Data, problem);
+        Assert.True(Directory.Exists(folders.State));
+    }
+
+    [Fact]
     public void Create_makes_both_folders()
     {
         var root = Path.Combine(Path.GetTempPath(), "operative-folders-" + Guid.NewGuid().ToString("N"));
