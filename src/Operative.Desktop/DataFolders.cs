@@ -1,3 +1,5 @@
+using Operative.Platform.Diagnostics;
+
 namespace Operative.Desktop;
 
 /// <summary>
@@ -23,10 +25,40 @@ public sealed record DataFolders(string Data, string State)
     public static DataFolders FromEnvironment(string? dataOverride) =>
         Resolve(dataOverride, Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
 
-    public void Create()
+    /// <summary>
+    /// Makes both folders; returns what could not be made. The game plays on without them: saves and the log
+    /// file then fail and say so.
+    /// </summary>
+    public List<string> Create()
     {
-        Directory.CreateDirectory(Data);
-        Directory.CreateDirectory(State);
+        var problems = new List<string>();
+        foreach (var folder in new[] { Data, State })
+        {
+            try
+            {
+                Directory.CreateDirectory(folder);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                problems.Add($"cannot create '{folder}': {e.Message}");
+            }
+        }
+        return problems;
+    }
+
+    /// <summary>Makes the screenshots folder; false, said in the log, when the data folder cannot be written.</summary>
+    public bool TryCreateScreenshots()
+    {
+        try
+        {
+            Directory.CreateDirectory(Screenshots);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"No screenshots folder in '{Data}': {e.Message}");
+            return false;
+        }
     }
 
     // The XDG rules say a relative value is invalid and must be ignored.

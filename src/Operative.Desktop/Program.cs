@@ -34,17 +34,10 @@ static int Run(LaunchOptions options)
     }
 
     var folders = DataFolders.FromEnvironment(options.DataDirectory);
-    try
-    {
-        folders.Create();
-    }
-    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-    {
-        Console.Error.WriteLine($"operative: cannot create '{folders.Data}' or '{folders.State}': {e.Message}");
-        return 1;
-    }
+    var unmade = folders.Create();
 
     using var logging = new Logging(folders.State, options.LogLevel);
+    foreach (var problem in unmade) Log.Warning($"Operative {problem}.");
     var version = typeof(LaunchOptions).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
     Log.Info($"Operative {version}; data in '{folders.Data}'.");
     try

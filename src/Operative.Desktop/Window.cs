@@ -31,7 +31,8 @@ public sealed class Window : IDisposable
 
         Raylib.SetTraceLogLevel(options.LogLevel == LogLevel.Debug ? TraceLogLevel.Info : TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        OpenIn(folders.Screenshots, width, height);
+        if (folders.TryCreateScreenshots()) OpenIn(folders.Screenshots, width, height);
+        else Raylib.InitWindow(width, height, Title);
         Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game
         Raylib.SetWindowMinSize(DefaultWidth / 4, DefaultHeight / 4);
         FitToMonitor(width, height);
@@ -75,7 +76,6 @@ public sealed class Window : IDisposable
     private static void OpenIn(string screenshots, int width, int height)
     {
         var working = Directory.GetCurrentDirectory();
-        Directory.CreateDirectory(screenshots);
         Directory.SetCurrentDirectory(screenshots);
         try
         {

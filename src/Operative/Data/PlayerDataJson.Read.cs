@@ -1,4 +1,7 @@
+using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Text.Json;
+using Operative.Platform.Diagnostics;
 
 namespace Operative.Data;
 
@@ -6,7 +9,8 @@ public static partial class PlayerDataJson
 {
     /// <summary>
     /// Reads a saved record, tolerantly: keys match by name in any order, derived and unknown keys are ignored,
-    /// and a value that is missing or of the wrong JSON kind leaves the field as a new record has it.
+    /// and a value that is missing or of the wrong JSON kind leaves the field as a new record has it. A number past
+    /// its field's range is clamped to the range, and said in the log.
     /// Returns null when the text is not a JSON object at all.
     /// </summary>
     public static PlayerData? Read(string json)
@@ -59,10 +63,10 @@ public static partial class PlayerDataJson
                 // The field's key and the property's key both load through the property: whichever is read
                 // last wins, and the rating rules hold for what was loaded.
                 case nameof(PlayerData._ShowRateCount) or nameof(PlayerData.ShowRateCount):
-                    if (TryInt(value, out var shown)) data.ShowRateCount = shown;
+                    if (TryInt(value, out var shown, property.Name)) data.ShowRateCount = shown;
                     break;
                 case nameof(PlayerData._RatePassStageCount) or nameof(PlayerData.RatePassStageCount):
-                    if (TryInt(value, out var passed)) data.RatePassStageCount = passed;
+                    if (TryInt(value, out var passed, property.Name)) data.RatePassStageCount = passed;
                     break;
             }
         }
@@ -160,26 +164,53 @@ public static partial class PlayerDataJson
         target = value.EnumerateArray().Select(readItem).ToList();
     }
 
-    private static bool TryInt(JsonElement value, out int result)
+    private static bool TryInt(JsonElement value, out int result, string field)
     {
         result = 0;
-        return value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out result);
+        if (value.ValueKind != JsonValueKind.Number) return false;
+        if (value.TryGetInt32(out result)) return true;
+
+        // A whole number too large for the field keeps its side of the range rather than becoming 0.
+        var raw = value.GetRawText();
+        if (value.TryGetDouble(out var number))
+        {
+            if (number != Math.Floor(number)) return false;
+            result = (int)Math.Clamp(number, int.MinValue, int.MaxValue);
+        }
+        else
+        {
+            if (raw.Contains('.')) return false;
+            result = raw.StartsWith('-') ? int.MinValue : int.MaxValue;
+        }
+        SayClamped(field, raw, result);
+        return true;
     }
 
-    private static int IntOrZero(JsonElement value) => TryInt(value, out var result) ? result : 0;
+    private static int IntOrZero(JsonElement value) => TryInt(value, out var result, "list entry") ? result : 0;
 
-    private static void ReadInt(JsonElement value, ref int target)
+    private static void ReadInt(JsonElement value, ref int target, [CallerArgumentExpression(nameof(target))] string field = "")
     {
-        if (TryInt(value, out var result)) target = result;
+        if (TryInt(value, out var result, field)) target = result;
     }
+
+    private static void SayClamped(string field, string raw, IFormattable clamped) =>
+        Log.Warning($"The saved record's {field[(field.LastIndexOf('.') + 1)..]} was {raw}, out of its range; clamped to {clamped.ToString(null, CultureInfo.InvariantCulture)}.");
 
     private static void ReadBool(JsonElement value, ref bool target)
     {
         if (value.ValueKind is JsonValueKind.True or JsonValueKind.False) target = value.GetBoolean();
     }
 
-    private static void ReadFloat(JsonElement value, ref float target)
+    private static void ReadFloat(JsonElement value, ref float target, [CallerArgumentExpression(nameof(target))] string field = "")
     {
-        if (value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out var result) && float.IsFinite(result)) target = result;
+        if (value.ValueKind != JsonValueKind.Number) return;
+        if (value.TryGetSingle(out var result) && float.IsFinite(result))
+        {
+            target = result;
+            return;
+        }
+        var raw = value.GetRawText();
+        target = raw.StartsWith('-') ? float.MinValue : float.MaxValue;
+        SayClamped(field, raw, target);
     }
 }

@@ -7,10 +7,14 @@ namespace Operative.Data;
 /// <summary>Keeps the player's record in the settings store under <see cref="Constants.PP_PLAYER_DATA"/>.</summary>
 public sealed class PlayerRecordStore(SettingsStore settings)
 {
+    /// <summary>The longest record text read; a played record is a few kilobytes, and a huge one would stall the boot.</summary>
+    public const int MaxRecordLength = 1 << 20;
+
     public bool HasRecord => settings.HasKey(Constants.PP_PLAYER_DATA);
 
     /// <summary>
-    /// The stored record, or null when none is stored or its text does not parse. Such text is first copied to a
+    /// The stored record, or null when none is stored, its text is longer than <see cref="MaxRecordLength"/> or it
+    /// does not parse. Such text is first copied to a
     /// ".corrupt" file beside the settings file, so that the next save does not lose it for good.
     /// </summary>
     public PlayerData? Load()
@@ -18,6 +22,12 @@ public sealed class PlayerRecordStore(SettingsStore settings)
         if (!HasRecord) return null;
 
         var text = settings.GetString(Constants.PP_PLAYER_DATA);
+        if (text.Length > MaxRecordLength)
+        {
+            Log.Error($"The saved player record is {text.Length} characters long, over the cap of {MaxRecordLength}; it is refused and a fresh record used.");
+            KeepCorruptText(text);
+            return null;
+        }
         var data = PlayerDataJson.Read(text);
         if (data is null) KeepCorruptText(text);
         return data;

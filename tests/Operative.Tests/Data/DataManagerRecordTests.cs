@@ -92,6 +92,20 @@ public sealed class DataManagerRecordTests : IDisposable
     }
 
     [Fact]
+    public void A_board_of_thousands_of_unknown_quests_is_mended_to_defined_quests_with_three_types_first()
+    {
+        var quests = string.Join(",", Enumerable.Range(0, 3000).Select(i => $"{{\"ID\":\"RETIRED_{i}\",\"Qty\":1}}"));
+        using var run = new MainSceneRun(storedRecord: $"{{\"Quests\":[{quests}]}}");
+
+        run.Engine.Step();
+
+        Assert.Equal(3000, run.Record.Quests.Count);
+        Assert.All(run.Record.Quests, quest => Assert.Contains(run.TypeOf(quest), DrawnTypes));
+        Assert.Equal(3, run.Record.Quests.Take(3).Select(run.TypeOf).Distinct().Count());
+        Assert.Contains("RETIRED_2999", Assert.Single(_log.Lines, line => line.Message.Contains("lacked entries")).Message);
+    }
+
+    [Fact]
     public void A_stored_record_short_of_entries_is_filled_out_to_the_fresh_shape_keeping_what_it_has()
     {
         const string stored = """

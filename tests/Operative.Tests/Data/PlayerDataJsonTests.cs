@@ -1,5 +1,7 @@
 using System.Text.Json.Nodes;
 using Operative.Data;
+using Operative.Platform.Diagnostics;
+using Operative.Tests.TestSupport;
 
 namespace Operative.Tests.Data;
 
@@ -125,12 +127,10 @@ public sealed class PlayerDataJsonTests
     [Theory]
     [InlineData("{\"Money\":\"12\"}", "\"Money\":0,")]
     [InlineData("{\"Money\":1.5}", "\"Money\":0,")]
-    [InlineData("{\"Money\":4294967296}", "\"Money\":0,")]
     [InlineData("{\"CanShowRate\":0}", "\"CanShowRate\":true,")]
     [InlineData("{\"CanShowRate\":null}", "\"CanShowRate\":true,")]
     [InlineData("{\"RemoveAds\":\"true\"}", "\"RemoveAds\":false,")]
     [InlineData("{\"TotalInApp\":\"2\"}", "\"TotalInApp\":0.0,")]
-    [InlineData("{\"TotalInApp\":1e39}", "\"TotalInApp\":0.0,")]
     [InlineData("{\"TotalInApp\":2}", "\"TotalInApp\":2.0,")]
     [InlineData("{\"Characters\":{\"RankLevel\":3}}", "\"Characters\":[],")]
     [InlineData("{\"Characters\":[7,{\"RankLevel\":3}]}",
@@ -144,6 +144,24 @@ public sealed class PlayerDataJsonTests
     public void A_value_of_the_wrong_kind_leaves_the_new_record_value(string json, string expectedFragment)
     {
         Assert.Contains(expectedFragment, PlayerDataJson.Write(PlayerDataJson.Read(json)!));
+    }
+
+    [Theory]
+    [InlineData("{\"Money\":4294967296}", "\"Money\":2147483647,", "Money was 4294967296")]
+    [InlineData("{\"Money\":-99999999999999999999999}", "\"Money\":-2147483648,", "Money was -99999999999999999999999")]
+    [InlineData("{\"Money\":1e400}", "\"Money\":2147483647,", "Money was 1e400")]
+    [InlineData("{\"Characters\":[{\"Medals\":3e9}]}", "\"Medals\":2147483647}", "Medals was 3e9")]
+    [InlineData("{\"ChapterMedals\":[{\"StageMedals\":[{\"Hard\":-5000000000}]}]}", "\"Hard\":-2147483648,", "Hard was -5000000000")]
+    [InlineData("{\"Characters\":[{\"CurrentSkinUnlocked\":[0,8589934592]}]}", "\"CurrentSkinUnlocked\":[0,2147483647]", "list entry was 8589934592")]
+    [InlineData("{\"ShowRateCount\":7000000000}", "\"_ShowRateCount\":2147483647,", "ShowRateCount was 7000000000")]
+    [InlineData("{\"TotalInApp\":1e39}", "\"TotalInApp\":3.4028235E+38,", "TotalInApp was 1e39")]
+    [InlineData("{\"TotalInApp\":-1e39}", "\"TotalInApp\":-3.4028235E+38,", "TotalInApp was -1e39")]
+    public void A_number_past_its_range_is_clamped_and_said(string json, string expectedFragment, string said)
+    {
+        using var log = new CapturedLog();
+
+        Assert.Contains(expectedFragment, PlayerDataJson.Write(PlayerDataJson.Read(json)!));
+        Assert.True(log.Contains(LogLevel.Warning, said));
     }
 
     [Theory]

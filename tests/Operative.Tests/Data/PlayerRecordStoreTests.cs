@@ -36,6 +36,24 @@ public sealed class PlayerRecordStoreTests : SettingsFolderTest
     }
 
     [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void A_record_longer_than_the_cap_is_refused_with_a_message_and_kept_aside(int overCap, bool read)
+    {
+        const string head = "{\"Money\":5,\"Padding\":\"";
+        var stored = head + new string('x', PlayerRecordStore.MaxRecordLength - head.Length - 2 + overCap) + "\"}";
+        var settings = new SettingsStore(SettingsPath);
+        settings.SetString(Constants.PP_PLAYER_DATA, stored);
+        settings.Save();
+
+        var loaded = new PlayerRecordStore(new SettingsStore(SettingsPath)).Load();
+
+        Assert.Equal(read, loaded is not null);
+        Assert.Equal(read, !_log.Contains(LogLevel.Error, $"{stored.Length} characters long, over the cap of {PlayerRecordStore.MaxRecordLength}"));
+        Assert.Equal(read ? 0 : 1, Directory.GetFiles(_folder.Path, "settings.json.PP_PLAYER_DATA.*.corrupt").Length);
+    }
+
+    [Theory]
     [InlineData("")]
     [InlineData("{\"Money\":12")]
     [InlineData("[1,2,3]")]

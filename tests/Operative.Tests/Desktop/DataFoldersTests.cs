@@ -1,4 +1,6 @@
 using Operative.Desktop;
+using Operative.Platform.Diagnostics;
+using Operative.Tests.TestSupport;
 
 namespace Operative.Tests.Desktop;
 
@@ -41,6 +43,31 @@ public sealed class DataFoldersTests
 
         Assert.Equal("/tmp/mine", folders.Data);
         Assert.Equal("/home/ana/.local/state/operative", folders.State);
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_hold_screenshots_is_said_and_does_not_throw()
+    {
+        using var folder = new TempFolder();
+        using var log = new CapturedLog();
+        File.WriteAllText(folder.File("screenshots"), "a file where the screenshots folder should be");
+        var folders = new DataFolders(folder.Path, folder.File("state"));
+
+        Assert.False(folders.TryCreateScreenshots());
+        Assert.True(log.Contains(LogLevel.Warning, folder.Path));
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_made_is_reported_and_the_state_folder_still_made()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File("blocked"), "a file where the data folder's parent should be");
+        var folders = new DataFolders(Path.Combine(folder.File("blocked"), "data"), folder.File("state"));
+
+        var problem = Assert.Single(folders.Create());
+
+        Assert.Contains(folders.Data, problem);
+        Assert.True(Directory.Exists(folders.State));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Text;
 using Operative.Platform.Diagnostics;
 using Operative.Platform.Storage;
 using Operative.Tests.TestSupport;
@@ -81,6 +82,34 @@ public sealed class SettingsStoreTests : SettingsFolderTest
             Directory.GetFiles(_folder.Path).Select(Path.GetFileName).Order(StringComparer.Ordinal));
     }
 
+    [Fact]
+    public void A_backup_is_there_at_every_instant_of_a_save()
+    {
+        SaveTwice(first: "first", second: "second");
+        var store = new SettingsStore(SettingsPath);
+        var backup = store.BackupPath;
+        var saving = true;
+        var missing = 0;
+        // A look from another thread at any instant sees what a restart after a kill at that instant would find.
+        var observer = new Thread(() =>
+        {
+            while (Volatile.Read(ref saving))
+                if (!File.Exists(backup)) missing++;
+        });
+        observer.Start();
+
+        for (var i = 0; i < 500; i++)
+        {
+            store.SetString("key", $"save {i}");
+            store.Save();
+        }
+        Volatile.Write(ref saving, false);
+        observer.Join();
+
+        Assert.Equal(0, missing);
+        Assert.Equal("save 498", new SettingsStore(backup).GetString("key"));
+    }
+
     [Theory]
     [InlineData("not json at all")]
     [InlineData("")]
@@ -98,6 +127,81 @@ public sealed class SettingsStoreTests : SettingsFolderTest
 
         Assert.Equal("from backup", store.GetString("key"));
         Assert.True(_log.Contains(LogLevel.Warning, SettingsPath));
+    }
+
+    [Theory]
+    [InlineData(new byte[] { 0x7B, 0x22, 0x6B, 0x65, 0x79, 0x22, 0x3A, 0x22, 0xFF, 0x22, 0x7D })]
+    [InlineData(new byte[] { 0x7B, 0x22, 0xC3, 0x22, 0x3A, 0x22, 0x76, 0x22, 0x7D })]
+    [InlineData(new byte[] { 0x7B, 0x22, 0x6B, 0x65, 0x79, 0x22, 0x3A, 0x22, 0xED, 0xA0, 0x80, 0x22, 0x7D })]
+    public void Invalid_utf8_falls_back_to_the_backup_then_to_empty(byte[] broken)
+    {
+        SaveTwice(first: "from backup", second: "lost");
+        File.WriteAllBytes(SettingsPath, broken);
+
+        Assert.Equal("from backup", new SettingsStore(SettingsPath).GetString("key"));
+        Assert.True(_log.Contains(LogLevel.Warning, SettingsPath));
+
+        File.WriteAllBytes(SettingsPath + ".bak", broken);
+        Assert.False(new SettingsStore(SettingsPath).HasKey("key"));
+        Assert.True(_log.Contains(LogLevel.Error, SettingsPath));
+    }
+
+    public static TheoryData<string, byte[]> UnreadableFiles => new()
+    {
+        { "truncated", "{\"key\":\"cut off"u8.ToArray() },
+        { "NUL bytes", new byte[64] },
+        { "not an object", "[\"key\",\"value\"]"u8.ToArray() },
+        { "nested too deep", Encoding.ASCII.GetBytes("{\"key\":" + new string('[', 100) + new string(']', 100) + "}") },
+        { "a value of the wrong type", "{\"key\":3}"u8.ToArray() },
+        { "invalid UTF-8", [0x7B, 0x22, 0x6B, 0x22, 0x3A, 0x22, 0xFF, 0x22, 0x7D] },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnreadableFiles))]
+    public void An_unreadable_file_is_kept_aside_before_a_save_replaces_it(string kind, byte[] broken)
+    {
+        SaveTwice(first: "from backup", second: "lost");
+        File.WriteAllBytes(SettingsPath, broken);
+
+        var store = new SettingsStore(SettingsPath);
+        Assert.Equal("from backup", store.GetString("key"));
+        store.SetString("key", "saved after");
+        store.Save();
+
+        var kept = Assert.Single(Directory.GetFiles(_folder.Path, "settings.json.*.corrupt"));
+        Assert.True(broken.SequenceEqual(File.ReadAllBytes(kept)), kind);
+        Assert.Equal("saved after", new SettingsStore(SettingsPath).GetString("key"));
+    }
+
+    [Fact]
+    public void A_file_the_player_may_not_read_is_never_replaced_and_saving_says_why()
+    {
+        SaveTwice(first: "from backup", second: "the record behind the permissions");
+        var before = File.ReadAllBytes(SettingsPath);
+        var store = new SettingsStore(SettingsPath, path => path == SettingsPath
+            ? throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.")
+            : File.ReadAllBytes(path));
+        Assert.Equal("from backup", store.GetString("key"));
+
+        store.SetString("key", "changed");
+        store.Save();
+
+        Assert.Equal(before, File.ReadAllBytes(SettingsPath));
+        Assert.True(_log.Contains(LogLevel.Error, $"Settings are not saved: {SettingsPath}"));
+    }
+
+    [Fact]
+    public void A_file_over_the_size_cap_is_not_read_but_moved_aside_and_the_backup_loaded()
+    {
+        SaveTwice(first: "from backup", second: "lost");
+        using (var huge = File.OpenWrite(SettingsPath)) huge.SetLength(SettingsStore.MaxFileBytes + 1);
+
+        var store = new SettingsStore(SettingsPath);
+
+        Assert.Equal("from backup", store.GetString("key"));
+        Assert.True(_log.Contains(LogLevel.Warning, $"over the cap of {SettingsStore.MaxFileBytes}"));
+        var moved = Assert.Single(Directory.GetFiles(_folder.Path, "settings.json.*.corrupt"));
+        Assert.Equal(SettingsStore.MaxFileBytes + 1, new FileInfo(moved).Length);
     }
 
     [Fact]
@@ -122,7 +226,7 @@ public sealed class SettingsStoreTests : SettingsFolderTest
     }
 
     [Fact]
-    public void A_failed_save_is_logged_and_retried_by_the_next_save()
+    public void A_failed_save_is_said_once_and_retried_by_the_next_save()
     {
         var blocker = _folder.File("blocked");
         File.WriteAllText(blocker, "a file where the settings folder should be");
@@ -131,11 +235,13 @@ public sealed class SettingsStoreTests : SettingsFolderTest
         store.SetString("key", "value");
 
         store.Save();
-        Assert.True(_log.Contains(LogLevel.Error, path));
+        store.SetString("key", "changed");
+        store.Save();
+        Assert.Equal(1, _log.Count(LogLevel.Error, path));
 
         File.Delete(blocker);
         store.Save();
-        Assert.Equal("value", new SettingsStore(path).GetString("key"));
+        Assert.Equal("changed", new SettingsStore(path).GetString("key"));
     }
 
     [Fact]

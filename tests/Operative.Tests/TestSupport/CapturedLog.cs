@@ -14,8 +14,10 @@ public sealed class CapturedLog : IDisposable
 
     public bool Contains(string fragment) => _sink.Contains(fragment);
 
-    public bool Contains(LogLevel level, string fragment) =>
-        _sink.Lines.Any(line => line.Level == level && line.Message.Contains(fragment, StringComparison.Ordinal));
+    public bool Contains(LogLevel level, string fragment) => Count(level, fragment) > 0;
+
+    public int Count(LogLevel level, string fragment) =>
+        _sink.Lines.Count(line => line.Level == level && line.Message.Contains(fragment, StringComparison.Ordinal));
 
     public void Dispose() => Log.RemoveSink(_sink);
 }
