@@ -24,6 +24,8 @@ public sealed class BotPlayer(BotStage stage, bool blind = false)
     private const int MinTapGapFrames = 16;
     private const int StartFrames = 60 * 30;
     private const int MaxFrames = 60 * 360;
+    // the blind control run asks only whether the stage can be finished, however slowly
+    private const int BlindMaxFrames = 60 * 900;
     // how long the goal may lie out of reach on foot (a guard may walk out of a closed room) before the run ends
     private const int UnreachableFrames = 60 * 20;
     // how far ahead a step must stay unseen
@@ -62,7 +64,8 @@ public sealed class BotPlayer(BotStage stage, bool blind = false)
     {
         for (var i = 0; i < StartFrames && stage.Level == null; i++) stage.Step();
         if (stage.Level == null) return Outcome(false, "the stage did not start");
-        for (_frame = 0; _frame < MaxFrames; _frame++)
+        var maxFrames = blind ? BlindMaxFrames : MaxFrames;
+        for (_frame = 0; _frame < maxFrames; _frame++)
         {
             if (blind) Blind();
             Observe();
@@ -72,10 +75,11 @@ public sealed class BotPlayer(BotStage stage, bool blind = false)
             if (_frame % DecisionFrames == 0 && InControl()) Decide();
             stage.Step();
         }
-        return Outcome(false, $"out of time while {Errand()}");
+        return Outcome(false, $"out of time while {Errand()}", timedOut: true);
     }
 
-    private BotOutcome Outcome(bool won, string note) => new(stage.Stage, won, _frame / 60.0, _timesSeen, _alarms, note);
+    private BotOutcome Outcome(bool won, string note, bool timedOut = false) =>
+        new(stage.Stage, won, _frame / 60.0, _timesSeen, _alarms, note, timedOut);
 
     private bool InControl() => Player is { canTapMove: true, dead: false, IsDestroyed: false } && !Gameplay.CameraCinematics.IsPlaying
         && Gameplay.GameState != GameState.MovingToPortal && !Gameplay.ActorsFrozen;
