@@ -70,10 +70,26 @@ public sealed class LevelBundle : IDisposable
             if (bytes == null) continue;
             total += bytes.Length;
 
-            var template = LevelTemplateReader.TryRead(name, bytes, out var error);
-            if (template == null) Log.Warning($"Bundle {Source}: {error}; skipped.");
-            else yield return template;
+            var template = ReadMap(name, bytes);
+            if (template != null) yield return template;
         }
+    }
+
+    // Whatever one map holds, it costs only that map: a failure the reader did not foresee refuses it too.
+    private LevelTemplate? ReadMap(string name, byte[] bytes)
+    {
+        string? error;
+        try
+        {
+            var template = LevelTemplateReader.TryRead(name, bytes, out error);
+            if (template != null) return template;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            error = $"{name}: cannot be read ({e.GetType().Name}: {e.Message})";
+        }
+        Log.Warning($"Bundle {Source}: {error}; skipped.");
+        return null;
     }
 
     /// <summary>A name with no folder part, nothing that climbs, and no root or drive.</summary>

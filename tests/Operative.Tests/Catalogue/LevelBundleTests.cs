@@ -60,6 +60,18 @@ public sealed class LevelBundleTests
         Assert.True(log.Contains($"Bundle {source}: a second map named \"Stage 1\"; skipped."));
     }
 
+    [Theory]
+    [MemberData(nameof(TestBundles.HostileMapNames), MemberType = typeof(TestBundles))]
+    public void A_hostile_map_is_skipped_with_a_log_line_naming_it_and_the_rest_still_load(string hostile)
+    {
+        var source = "bundle-" + Guid.NewGuid();
+        using var log = new CapturedLog();
+        var bytes = TestBundles.Zip(("Hostile.tmj", TestBundles.HostileMap(hostile)), ("Stage 1.tmj", TestBundles.Map));
+
+        Assert.Equal(["Stage 1"], Names(bytes, source));
+        Assert.True(log.Contains($"Bundle {source}: Hostile: "), hostile);
+    }
+
     [Fact]
     public void Bytes_that_are_not_a_zip_do_not_open()
     {
