@@ -157,13 +157,13 @@ public sealed class RemoteConfigClient : IDisposable
         {
             throw new CloudRequestException($"no answer within {_timeout.TotalSeconds:0.###} s.");
         }
-        catch (HttpRequestException e)
+        catch (HttpRequestException e) when (HttpAnswer.NeverReached(e))
         {
             throw new CloudRequestException($"cannot reach the server ({e.Message}).", e);
         }
-        catch (IOException e)
+        catch (Exception e) when (e is HttpRequestException or IOException)
         {
-            throw new CloudRequestException($"the connection broke during the answer ({e.Message}).", e);
+            throw new CloudRequestException($"the connection broke during the answer ({HttpAnswer.Cause(e)}).", e);
         }
     }
 
