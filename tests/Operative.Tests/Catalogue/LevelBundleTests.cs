@@ -1,4 +1,5 @@
 using Operative.Boot;
+using Operative.Levels;
 using Operative.Tests.TestSupport;
 
 namespace Operative.Tests.Catalogue;
@@ -46,6 +47,35 @@ public sealed class LevelBundleTests
 
         Assert.Equal(["Stage 1"], Names(bytes, source));
         Assert.True(log.Contains($"Bundle {source}: entry \"Huge.tmj\" is larger than {LevelBundle.MaxEntryBytes} bytes; skipped."));
+    }
+
+    [Fact]
+    public void Entries_refused_as_too_large_still_count_toward_the_total_inflated_and_past_it_nothing_more_is_read()
+    {
+        var source = "bundle-" + Guid.NewGuid();
+        using var log = new CapturedLog();
+        var huge = new byte[LevelBundle.MaxEntryBytes + 1];
+        var refusals = (int)(LevelBundle.MaxTotalBytes / LevelBundle.MaxEntryBytes);
+        var bytes = TestBundles.Zip([.. Enumerable.Range(1, refusals).Select(i => ($"Huge {i}.tmj", huge)), ("Stage 1.tmj", TestBundles.Map)]);
+
+        Assert.Empty(Names(bytes, source));
+        Assert.True(log.Contains($"Bundle {source}: entry \"Huge {refusals}.tmj\" is larger than"));
+        Assert.True(log.Contains($"over the total cap of {LevelBundle.MaxTotalBytes}; \"Stage 1.tmj\" and the entries after it are skipped."));
+    }
+
+    [Fact]
+    public void Refused_maps_count_toward_the_maps_read_in_one_frame()
+    {
+        var broken = Enumerable.Range(1, 2 * GameplayResource.MapsPerFrame).Select(i => ($"Broken {i}.tmj", "{ not json"u8.ToArray()));
+        var bundle = LevelBundle.Open(TestBundles.Zip([.. broken, ("Stage 1.tmj", TestBundles.Map)]), "bundle-" + Guid.NewGuid())!;
+        var into = new List<LevelTemplate>();
+
+        var loading = GameplayResource.LoadTemplates(bundle, into);
+        var frames = 0;
+        while (loading.MoveNext()) frames++;
+
+        Assert.Equal(2, frames);
+        Assert.Equal(["Stage 1"], into.Select(t => t.Name));
     }
 
     [Fact]

@@ -95,6 +95,15 @@ public static class Answer
         context.Abort();
     };
 
+    /// <summary>Promises more bytes than it sends, then sends nothing more; ends when the client gives up.</summary>
+    public static RequestDelegate Stall(byte[] start, long promised) => async context =>
+    {
+        context.Response.ContentLength = promised;
+        await context.Response.Body.WriteAsync(start);
+        await context.Response.Body.FlushAsync();
+        await Task.Delay(Timeout.Infinite, context.RequestAborted);
+    };
+
     /// <summary>Never answers; ends when the client gives up.</summary>
     public static RequestDelegate Hang => context => Task.Delay(Timeout.Infinite, context.RequestAborted);
 
