@@ -3,12 +3,15 @@ namespace Operative.ContentServer;
 /// <summary>
 /// The content server: GET /config serves the folder's config.json as it stands (or {} when there is none),
 /// GET /bundles/manifest lists bundles/chapterN.zip with size and SHA-256, GET /bundles/{name} serves a listed
-/// bundle. A request never names a file: only names on the shelf are looked up.
+/// bundle; HEAD answers each as GET does, without the body. A request never names a file: only names on the
+/// shelf are looked up.
 /// </summary>
 public static class ContentServerApp
 {
     public const string ConfigFileName = "config.json";
     public const string BundlesFolderName = "bundles";
+
+    private static readonly string[] GetAndHead = [HttpMethods.Get, HttpMethods.Head];
 
     public static WebApplication Build(string contentFolder, string urls)
     {
@@ -20,13 +23,16 @@ public static class ContentServerApp
 
         var app = builder.Build();
         var shelf = new BundleShelf(Path.Combine(folder, BundlesFolderName), app.Logger);
-        var configPath = Path.Combine(folder, ConfigFileName);
+        var config = new ServedConfig(Path.Combine(folder, ConfigFileName), app.Logger);
 
-        app.MapGet("/config", () => Results.Bytes(File.Exists(configPath) ? File.ReadAllBytes(configPath) : "{}"u8.ToArray(), "application/json"));
-        app.MapGet("/bundles/manifest", () => Results.Json(shelf.Refresh().ToDictionary(
+        // Kestrel sends no body for HEAD, so each route answers both methods the same way.
+        app.MapMethods("/config", GetAndHead, () => config.Current() is { } bytes
+            ? Results.Bytes(bytes, "application/json")
+            : Results.StatusCode(StatusCodes.Status503ServiceUnavailable));
+        app.MapMethods("/bundles/manifest", GetAndHead, () => Results.Json(shelf.Refresh().ToDictionary(
             b => b.Name,
             b => new ManifestEntry($"/{BundlesFolderName}/{b.Name}", b.Bytes.LongLength, b.Sha256))));
-        app.MapGet("/bundles/{name}", (string name) => shelf.Find(name) is { } bundle
+        app.MapMethods("/bundles/{name}", GetAndHead, (string name) => shelf.Find(name) is { } bundle
             ? Results.Bytes(bundle.Bytes, "application/zip")
             : Results.NotFound());
         app.Lifetime.ApplicationStarted.Register(() =>

@@ -3,7 +3,8 @@ namespace Operative.Platform.Cloud;
 /// <summary>Reads a response body without ever holding more than a set number of bytes.</summary>
 internal static class CappedBody
 {
-    public static async Task<byte[]> ReadAsync(HttpContent content, long maxBytes, string what, CancellationToken cancel)
+    /// <param name="progress">Called after each chunk that arrives, for a caller that times the gaps between them.</param>
+    public static async Task<byte[]> ReadAsync(HttpContent content, long maxBytes, string what, CancellationToken cancel, Action? progress = null)
     {
         if (content.Headers.ContentLength is { } declared && declared > maxBytes)
             throw TooLarge(what, maxBytes, declared);
@@ -16,6 +17,7 @@ internal static class CappedBody
         {
             if (buffer.Length + read > maxBytes) throw TooLarge(what, maxBytes, null);
             buffer.Write(chunk, 0, read);
+            progress?.Invoke();
         }
         return buffer.ToArray();
     }

@@ -6,7 +6,9 @@ namespace Operative.Platform.Cloud;
 /// <summary>
 /// Cloud storage over HTTP. GET {base}/bundles/manifest answers {"name":{"url":…,"size":N,"sha256":"hex"},…};
 /// an object's download address comes from there, and a download is only handed out when it has exactly the
-/// manifest's size (and stays under the caller's cap) and its SHA-256. Both requests finish on worker threads.
+/// manifest's size (and stays under the caller's cap) and its SHA-256. Redirects are followed only on the same
+/// server, and the manifest's relative addresses resolve against where it finally came from. Both requests
+/// finish on worker threads.
 /// </summary>
 public sealed class ContentStorageClient : IDisposable
 {
@@ -14,15 +16,20 @@ public sealed class ContentStorageClient : IDisposable
     public const long MaxManifestBytes = 256 * 1024;
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(15);
 
-    private readonly HttpClient _http = new() { Timeout = Timeout.InfiniteTimeSpan };
+    /// <summary>How long a request may go without a byte before it is given up: a stalled server costs this, not the whole timeout.</summary>
+    public static readonly TimeSpan DefaultIdleTimeout = TimeSpan.FromSeconds(3);
+
+    private readonly HttpClient _http = SameOriginGet.NewClient();
     private readonly Uri? _manifestUrl;
     private readonly TimeSpan _timeout;
+    private readonly TimeSpan _idleTimeout;
 
     /// <param name="baseUrl">The content server; null keeps the client offline (every request fails at once).</param>
-    public ContentStorageClient(Uri? baseUrl, TimeSpan? timeout = null)
+    public ContentStorageClient(Uri? baseUrl, TimeSpan? timeout = null, TimeSpan? idleTimeout = null)
     {
         _manifestUrl = baseUrl == null ? null : ServiceAddress.Endpoint(baseUrl, ManifestPath);
         _timeout = timeout ?? DefaultTimeout;
+        _idleTimeout = idleTimeout ?? DefaultIdleTimeout;
     }
 
     /// <summary>The download address of a stored object; faults when it cannot be had.</summary>
@@ -43,13 +50,13 @@ public sealed class ContentStorageClient : IDisposable
 
     private async Task<DownloadAddress> FindInManifestAsync(Uri manifestUrl, string objectName)
     {
-        var body = await GetAsync(manifestUrl, MaxManifestBytes, "the manifest").ConfigureAwait(false);
+        var (body, finalUrl) = await GetAsync(manifestUrl, MaxManifestBytes, "the manifest").ConfigureAwait(false);
         try
         {
             using var document = JsonDocument.Parse(body);
             if (document.RootElement.ValueKind != JsonValueKind.Object || !document.RootElement.TryGetProperty(objectName, out var entry))
                 throw new CloudRequestException($"The manifest at {manifestUrl} lists no '{objectName}'.");
-            return ReadEntry(manifestUrl, objectName, entry);
+            return ReadEntry(finalUrl, objectName, entry);
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or KeyNotFoundException)
         {
@@ -71,7 +78,7 @@ public sealed class ContentStorageClient : IDisposable
 
     private async Task<byte[]> DownloadVerifiedAsync(DownloadAddress address)
     {
-        var bytes = await GetAsync(address.Url, address.Size, address.Url.ToString()).ConfigureAwait(false);
+        var (bytes, _) = await GetAsync(address.Url, address.Size, address.Url.ToString()).ConfigureAwait(false);
         if (bytes.Length != address.Size)
             throw new CloudRequestException($"{address.Url} gave {bytes.Length} bytes, not the {address.Size} the manifest lists.");
         var actual = Convert.ToHexStringLower(SHA256.HashData(bytes));
@@ -80,23 +87,36 @@ public sealed class ContentStorageClient : IDisposable
         return bytes;
     }
 
-    private async Task<byte[]> GetAsync(Uri url, long maxBytes, string what)
+    /// <summary>The body, and the address it came from after any redirects.</summary>
+    private async Task<(byte[] Body, Uri Url)> GetAsync(Uri url, long maxBytes, string what)
     {
         using var deadline = new CancellationTokenSource(_timeout);
+        using var idle = CancellationTokenSource.CreateLinkedTokenSource(deadline.Token);
+        idle.CancelAfter(_idleTimeout);
         try
         {
-            using var response = await _http.GetAsync(url, HttpCompletionOption.ResponseHeadersRead, deadline.Token).ConfigureAwait(false);
+            var (answer, finalUrl) = await SameOriginGet.SendAsync(_http, url, idle.Token).ConfigureAwait(false);
+            using var response = answer;
             if (!response.IsSuccessStatusCode)
                 throw new CloudRequestException($"{url} answered {HttpAnswer.Describe(response)}.");
-            return await CappedBody.ReadAsync(response.Content, maxBytes, what, deadline.Token).ConfigureAwait(false);
+            var body = await CappedBody.ReadAsync(response.Content, maxBytes, what, idle.Token, () => idle.CancelAfter(_idleTimeout)).ConfigureAwait(false);
+            return (body, finalUrl);
         }
         catch (OperationCanceledException) when (deadline.IsCancellationRequested)
         {
             throw new CloudRequestException($"{url} gave no answer within {_timeout.TotalSeconds:0.###} s.");
         }
-        catch (HttpRequestException e)
+        catch (OperationCanceledException) when (idle.IsCancellationRequested)
+        {
+            throw new CloudRequestException($"{url} stalled: nothing came for {_idleTimeout.TotalSeconds:0.###} s; given up.");
+        }
+        catch (HttpRequestException e) when (HttpAnswer.NeverReached(e))
         {
             throw new CloudRequestException($"Cannot reach {url} ({e.Message}).", e);
+        }
+        catch (Exception e) when (e is HttpRequestException or IOException)
+        {
+            throw new CloudRequestException($"The connection to {url} broke during the answer ({HttpAnswer.Cause(e)}).", e);
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Net;
 using System.Text.Json;
+using System.Text.Unicode;
 using Operative.Platform.Diagnostics;
 
 namespace Operative.Platform.Cloud;
@@ -19,7 +20,7 @@ public sealed class RemoteConfigClient : IDisposable
     public static readonly TimeSpan DefaultThrottle = TimeSpan.FromSeconds(60);
 
     private readonly object _gate = new();
-    private readonly HttpClient _http = new() { Timeout = Timeout.InfiniteTimeSpan };
+    private readonly HttpClient _http = SameOriginGet.NewClient();
     private readonly Uri? _configUrl;
     private readonly TimeSpan _timeout;
     private readonly TimeProvider _time;
@@ -120,10 +121,12 @@ public sealed class RemoteConfigClient : IDisposable
             Log.Warning(message);
             throw new CloudRequestException(message);
         }
-        catch (CloudRequestException failure)
+        catch (Exception failure)
         {
+            // Whatever went wrong, the fetch is over: the status must never be left pending.
             lock (_gate) _info = _info with { Status = LastFetchStatus.Failure, Reason = FetchFailureReason.Error };
-            var message = $"Remote config: fetch from {url} failed: {failure.Message}";
+            var cause = failure is CloudRequestException ? failure.Message : $"{failure.GetType().Name}: {failure.Message}";
+            var message = $"Remote config: fetch from {url} failed: {cause}";
             Log.Warning(message);
             throw new CloudRequestException(message, failure);
         }
@@ -138,7 +141,8 @@ public sealed class RemoteConfigClient : IDisposable
         using var deadline = new CancellationTokenSource(_timeout);
         try
         {
-            using var response = await _http.GetAsync(url, HttpCompletionOption.ResponseHeadersRead, deadline.Token).ConfigureAwait(false);
+            var (answer, _) = await SameOriginGet.SendAsync(_http, url, deadline.Token).ConfigureAwait(false);
+            using var response = answer;
             if (response.StatusCode == HttpStatusCode.TooManyRequests)
             {
                 var now = _time.GetUtcNow();
@@ -153,14 +157,20 @@ public sealed class RemoteConfigClient : IDisposable
         {
             throw new CloudRequestException($"no answer within {_timeout.TotalSeconds:0.###} s.");
         }
-        catch (HttpRequestException e)
+        catch (HttpRequestException e) when (HttpAnswer.NeverReached(e))
         {
             throw new CloudRequestException($"cannot reach the server ({e.Message}).", e);
+        }
+        catch (Exception e) when (e is HttpRequestException or IOException)
+        {
+            throw new CloudRequestException($"the connection broke during the answer ({HttpAnswer.Cause(e)}).", e);
         }
     }
 
     private static Dictionary<string, string> ParseValues(byte[] body)
     {
+        // The parser leaves a string's bytes unchecked until the string is read, where a bad one would throw.
+        if (!Utf8.IsValid(body)) throw new CloudRequestException("the answer is not valid UTF-8.");
         try
         {
             using var document = JsonDocument.Parse(body);

@@ -125,16 +125,20 @@ public sealed partial class GameplayResource
         return LevelBundle.Open(bytes, path);
     }
 
-    /// <summary>Reads the bundle's maps, <see cref="MapsPerFrame"/> a frame, into <paramref name="into"/>, then releases the bundle.</summary>
-    private static IEnumerator LoadTemplates(LevelBundle? bundle, List<LevelTemplate> into)
+    /// <summary>
+    /// Reads the bundle's maps, <see cref="MapsPerFrame"/> a frame (refused ones count: reading them was work too),
+    /// into <paramref name="into"/>, then releases the bundle.
+    /// </summary>
+    internal static IEnumerator LoadTemplates(LevelBundle? bundle, List<LevelTemplate> into)
     {
         if (bundle == null) yield break;
         using (bundle)
         {
-            foreach (var template in bundle.ReadTemplates())
+            var read = 0;
+            foreach (var template in bundle.ReadMaps())
             {
-                into.Add(template);
-                if (into.Count % MapsPerFrame == 0) yield return null;
+                if (template != null) into.Add(template);
+                if (++read % MapsPerFrame == 0) yield return null;
             }
             Log.Info($"Bundle {bundle.Source}: {into.Count} levels.");
         }

@@ -46,7 +46,14 @@ public sealed class LevelBundle : IDisposable
     /// The levels of the bundle in entry order, read one entry at a time as the caller asks; any entry that cannot
     /// be a level is logged and skipped.
     /// </summary>
-    public IEnumerable<LevelTemplate> ReadTemplates()
+    public IEnumerable<LevelTemplate> ReadTemplates() => ReadMaps().OfType<LevelTemplate>();
+
+    /// <summary>
+    /// One item per map entry inflated, in entry order: its level, or null when it was refused (and logged), so a
+    /// caller spreading the work over frames counts the refused entries too. Every byte inflated, kept or not,
+    /// counts toward <see cref="MaxTotalBytes"/>; past it the rest of the bundle is not read.
+    /// </summary>
+    public IEnumerable<LevelTemplate?> ReadMaps()
     {
         var names = new HashSet<string>(StringComparer.Ordinal);
         long total = 0;
@@ -66,14 +73,32 @@ public sealed class LevelBundle : IDisposable
                 Log.Warning($"Bundle {Source}: a second map named \"{name}\"; skipped.");
                 continue;
             }
-            var bytes = ReadCapped(entry, (int)Math.Min(MaxEntryBytes, MaxTotalBytes - total));
-            if (bytes == null) continue;
-            total += bytes.Length;
-
-            var template = LevelTemplateReader.TryRead(name, bytes, out var error);
-            if (template == null) Log.Warning($"Bundle {Source}: {error}; skipped.");
-            else yield return template;
+            if (total >= MaxTotalBytes)
+            {
+                Log.Warning($"Bundle {Source}: {total} bytes inflated, over the total cap of {MaxTotalBytes}; \"{entryName}\" and the entries after it are skipped.");
+                yield break;
+            }
+            var bytes = ReadCapped(entry, (int)Math.Min(MaxEntryBytes, MaxTotalBytes - total), out var inflated);
+            total += inflated;
+            yield return bytes == null ? null : ReadMap(name, bytes);
         }
+    }
+
+    // Whatever one map holds, it costs only that map: a failure the reader did not foresee refuses it too.
+    private LevelTemplate? ReadMap(string name, byte[] bytes)
+    {
+        string? error;
+        try
+        {
+            var template = LevelTemplateReader.TryRead(name, bytes, out error);
+            if (template != null) return template;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            error = $"{name}: cannot be read ({e.GetType().Name}: {e.Message})";
+        }
+        Log.Warning($"Bundle {Source}: {error}; skipped.");
+        return null;
     }
 
     /// <summary>A name with no folder part, nothing that climbs, and no root or drive.</summary>
@@ -84,9 +109,10 @@ public sealed class LevelBundle : IDisposable
         && !name.Any(char.IsControl)
         && !Path.IsPathRooted(name);
 
-    // The sizes a zip declares are not trusted: at most cap + 1 bytes are ever inflated.
-    private byte[]? ReadCapped(ZipArchiveEntry entry, int cap)
+    // The sizes a zip declares are not trusted: at most cap + one chunk is ever inflated, and all of it is told.
+    private byte[]? ReadCapped(ZipArchiveEntry entry, int cap, out long inflated)
     {
+        inflated = 0;
         try
         {
             using var stream = entry.Open();
@@ -95,6 +121,7 @@ public sealed class LevelBundle : IDisposable
             int read;
             while ((read = stream.Read(buffer, 0, buffer.Length)) > 0)
             {
+                inflated += read;
                 if (copy.Length + read > cap)
                 {
                     Log.Warning($"Bundle {Source}: entry \"{entry.FullName}\" is larger than {cap} bytes; skipped.");

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Unicode;
 using Operative.Data;
 
 namespace Operative.Levels;
@@ -46,6 +47,8 @@ public static class LevelTemplateReader
         if (json.Length > LevelLimits.MaxMapBytes)
             throw new LevelFormatException($"the map is {json.Length} bytes; the cap is {LevelLimits.MaxMapBytes}");
         if (json.StartsWith(Utf8ByteOrderMark)) json = json[Utf8ByteOrderMark.Length..];
+        // The parser only checks the texts it turns into strings; a bad byte in a value read later would throw there.
+        if (!Utf8.IsValid(json)) throw new LevelFormatException("the map's text is not valid UTF-8");
         var map = JsonSerializer.Deserialize(json, TiledMapJsonContext.Default.TiledMapJson)
             ?? throw new LevelFormatException("the map is empty");
 
@@ -59,7 +62,7 @@ public static class LevelTemplateReader
 
         TiledLayerJson? floorLayer = null, wallLayer = null;
         var objects = new List<TiledObjectJson>();
-        foreach (var layer in map.Layers ?? [])
+        foreach (var layer in NoNulls(map.Layers, "the map", "layers"))
         {
             if (layer.OffsetX != 0 || layer.OffsetY != 0)
                 throw new LevelFormatException($"layer \"{layer.Name}\" is offset; set its offset back to 0, 0 so it lines up with the grid");
@@ -77,7 +80,7 @@ public static class LevelTemplateReader
                     throw new LevelFormatException(
                         $"the tile layer \"{layer.Name}\" is not part of a level; tile layers are \"{FloorLayer}\" and \"{WallLayer}\"");
                 case "objectgroup":
-                    objects.AddRange(layer.Objects ?? []);
+                    objects.AddRange(NoNulls(layer.Objects, $"layer \"{layer.Name}\"", "objects"));
                     break;
                 default:
                     throw new LevelFormatException(
@@ -149,7 +152,7 @@ public static class LevelTemplateReader
     /// <summary>The first tile id of the map's one tileset, whose files must be named relative to the map.</summary>
     private static int CheckTileset(TiledMapJson map)
     {
-        var tilesets = map.Tilesets ?? [];
+        var tilesets = NoNulls(map.Tilesets, "the map", "tilesets");
         if (tilesets.Count != 1) throw new LevelFormatException($"the map uses {tilesets.Count} tilesets; a level uses exactly one");
         var tileset = tilesets[0];
         if (tileset.FirstGid < 1) throw new LevelFormatException($"the tileset's first tile id is {tileset.FirstGid}; it must be 1 or more");
@@ -158,6 +161,10 @@ public static class LevelTemplateReader
             throw new LevelFormatException($"the tileset is named by the absolute path \"{file}\"; name it relative to the map");
         return tileset.FirstGid;
     }
+
+    /// <summary>The list, or empty when it is missing; a null in it (JSON null in an array) is a refusal.</summary>
+    private static IReadOnlyList<T> NoNulls<T>(List<T?>? list, string owner, string what) where T : class =>
+        list == null ? [] : [.. list.Select(item => item ?? throw new LevelFormatException($"{owner} has a null among its {what}"))];
 
     /// <summary>The world rectangle the floor cells cover, for boundaries the map does not set.</summary>
     private static (float Left, float Right, float Bottom, float Top) FloorBounds(LevelTileLayer floor)

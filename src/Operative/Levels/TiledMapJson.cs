@@ -14,9 +14,9 @@ internal sealed class TiledMapJson
     public int Height { get; set; }
     public int TileWidth { get; set; }
     public int TileHeight { get; set; }
-    public List<TiledTilesetJson>? Tilesets { get; set; }
-    public List<TiledLayerJson>? Layers { get; set; }
-    public List<TiledPropertyJson>? Properties { get; set; }
+    public List<TiledTilesetJson?>? Tilesets { get; set; }
+    public List<TiledLayerJson?>? Layers { get; set; }
+    public List<TiledPropertyJson?>? Properties { get; set; }
 }
 
 internal sealed class TiledTilesetJson
@@ -37,7 +37,7 @@ internal sealed class TiledLayerJson
     public string? Encoding { get; set; }
     public string? Compression { get; set; }
     public JsonElement Data { get; set; }
-    public List<TiledObjectJson>? Objects { get; set; }
+    public List<TiledObjectJson?>? Objects { get; set; }
 }
 
 internal sealed class TiledObjectJson
@@ -56,7 +56,7 @@ internal sealed class TiledObjectJson
     public JsonElement Polygon { get; set; }
     public JsonElement Polyline { get; set; }
     public JsonElement Text { get; set; }
-    public List<TiledPropertyJson>? Properties { get; set; }
+    public List<TiledPropertyJson?>? Properties { get; set; }
 }
 
 internal sealed class TiledPropertyJson

@@ -11,11 +11,12 @@ internal sealed class TiledProperties
     private readonly string _owner;
     private readonly Dictionary<string, JsonElement> _values = new(StringComparer.Ordinal);
 
-    public TiledProperties(string owner, IReadOnlyList<TiledPropertyJson>? properties, params string[] known)
+    public TiledProperties(string owner, IReadOnlyList<TiledPropertyJson?>? properties, params string[] known)
     {
         _owner = owner;
         foreach (var property in properties ?? [])
         {
+            if (property == null) throw Fail("has a null among its properties");
             var name = property.Name ?? "";
             if (!known.Contains(name, StringComparer.Ordinal))
                 throw Fail($"has the property \"{name}\", which levels do not use (known: {string.Join(", ", known)})");

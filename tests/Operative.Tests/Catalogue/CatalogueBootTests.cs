@@ -66,7 +66,7 @@ public sealed class CatalogueBootTests
         return stub;
     }
 
-    public static TheoryData<string> DownloadFaults => ["wrong hash", "listed over the cap", "not a zip", "empty bundle", "no level in it", "error status", "a hang"];
+    public static TheoryData<string> DownloadFaults => ["wrong hash", "listed over the cap", "not a zip", "empty bundle", "no level in it", "only unreadable maps", "error status", "a hang"];
 
     [Theory]
     [MemberData(nameof(DownloadFaults))]
@@ -76,6 +76,7 @@ public sealed class CatalogueBootTests
         var notZip = "PK but not really"u8.ToArray();
         var empty = TestBundles.Zip();
         var noLevel = TestBundles.Zip(("readme.txt", "hi"u8.ToArray()));
+        var unreadable = TestBundles.Zip(TestBundles.HostileMapKinds.Select(name => ($"{name}.tmj", TestBundles.HostileMap(name))).ToArray());
         var (bundle, manifest, download, logged) = fault switch
         {
             "wrong hash" => (good, (Func<Uri, RequestDelegate>)(url => ManifestFor(url, good, sha256: new string('0', 64))), (RequestDelegate?)null, $"has SHA-256 {Sha256(good)}, not the 0000"),
@@ -83,6 +84,7 @@ public sealed class CatalogueBootTests
             "not a zip" => (notZip, url => ManifestFor(url, notZip), null, "does not open as a zip"),
             "empty bundle" => (empty, url => ManifestFor(url, empty), null, "holds no level; using the built-in copy"),
             "no level in it" => (noLevel, url => ManifestFor(url, noLevel), null, "holds no level; using the built-in copy"),
+            "only unreadable maps" => (unreadable, url => ManifestFor(url, unreadable), null, "holds no level; using the built-in copy"),
             "error status" => (good, url => ManifestFor(url, good), Answer.Status(500), "answered HTTP 500"),
             "a hang" => (good, url => ManifestFor(url, good), Answer.Hang, "gave no answer within 0.5 s"),
             _ => throw new ArgumentOutOfRangeException(nameof(fault)),

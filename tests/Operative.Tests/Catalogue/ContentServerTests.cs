@@ -104,6 +104,65 @@ public sealed class ContentServerTests
     }
 
     [Fact]
+    public async Task Config_is_read_once_and_read_again_only_when_the_file_changes()
+    {
+        await using var server = await ContentServerHost.StartAsync(s => s.WriteConfig("""{"Speed":"1"}"""));
+        var url = new Uri(server.BaseUrl, "config");
+        var path = server.Folder.File(ContentServerApp.ConfigFileName);
+        Assert.Equal("""{"Speed":"1"}""", await Http.GetStringAsync(url));
+
+        // the same length and write time: the copy read before is served
+        var written = File.GetLastWriteTimeUtc(path);
+        server.WriteConfig("""{"Speed":"2"}""");
+        File.SetLastWriteTimeUtc(path, written);
+        Assert.Equal("""{"Speed":"1"}""", await Http.GetStringAsync(url));
+
+        File.SetLastWriteTimeUtc(path, written.AddMinutes(1));
+        Assert.Equal("""{"Speed":"2"}""", await Http.GetStringAsync(url));
+    }
+
+    [Fact]
+    public async Task A_config_over_the_cap_is_not_served_the_copy_read_before_stays_and_with_none_there_is_no_answer()
+    {
+        var huge = "{\"Speed\":\"" + new string('9', (int)ServedConfig.MaxConfigBytes) + "\"}";
+        await using var server = await ContentServerHost.StartAsync(s => s.WriteConfig("""{"Speed":"1"}"""));
+        var url = new Uri(server.BaseUrl, "config");
+        Assert.Equal("""{"Speed":"1"}""", await Http.GetStringAsync(url));
+
+        server.WriteConfig(huge);
+        Assert.Equal("""{"Speed":"1"}""", await Http.GetStringAsync(url));
+
+        await using var fresh = await ContentServerHost.StartAsync(s => s.WriteConfig(huge));
+        using var response = await Http.GetAsync(new Uri(fresh.BaseUrl, "config"));
+        Assert.Equal(HttpStatusCode.ServiceUnavailable, response.StatusCode);
+    }
+
+    [Theory]
+    [InlineData("config")]
+    [InlineData("bundles/manifest")]
+    [InlineData("bundles/chapter1")]
+    [InlineData("bundles/chapter9")]
+    public async Task Head_answers_as_get_does_without_the_body(string path)
+    {
+        await using var server = await ContentServerHost.StartAsync(s =>
+        {
+            s.WriteBundle("chapter1.zip", TestBundles.Levels("Stage 1"));
+            s.WriteConfig("""{"Speed":"1"}""");
+        });
+        var url = new Uri(server.BaseUrl, path);
+        await Manifest(server); // a bundle is served once listed
+
+        using var get = await Http.GetAsync(url);
+        using var head = await Http.SendAsync(new HttpRequestMessage(HttpMethod.Head, url));
+
+        Assert.Equal(path == "bundles/chapter9" ? HttpStatusCode.NotFound : HttpStatusCode.OK, get.StatusCode);
+        Assert.Equal(get.StatusCode, head.StatusCode);
+        Assert.Equal(get.Content.Headers.ContentType?.MediaType, head.Content.Headers.ContentType?.MediaType);
+        if (path is "config" or "bundles/chapter1") Assert.Equal(get.Content.Headers.ContentLength, head.Content.Headers.ContentLength);
+        Assert.Empty(await head.Content.ReadAsByteArrayAsync());
+    }
+
+    [Fact]
     public void Packing_zips_each_chapter_folder_flat_sorted_and_time_stamped_the_same_so_it_repeats_byte_for_byte()
     {
         using var folder = new TempFolder();

@@ -1,4 +1,5 @@
 using Operative.Boot;
+using Operative.Levels;
 using Operative.Tests.TestSupport;
 
 namespace Operative.Tests.Catalogue;
@@ -49,6 +50,35 @@ public sealed class LevelBundleTests
     }
 
     [Fact]
+    public void Entries_refused_as_too_large_still_count_toward_the_total_inflated_and_past_it_nothing_more_is_read()
+    {
+        var source = "bundle-" + Guid.NewGuid();
+        using var log = new CapturedLog();
+        var huge = new byte[LevelBundle.MaxEntryBytes + 1];
+        var refusals = (int)(LevelBundle.MaxTotalBytes / LevelBundle.MaxEntryBytes);
+        var bytes = TestBundles.Zip([.. Enumerable.Range(1, refusals).Select(i => ($"Huge {i}.tmj", huge)), ("Stage 1.tmj", TestBundles.Map)]);
+
+        Assert.Empty(Names(bytes, source));
+        Assert.True(log.Contains($"Bundle {source}: entry \"Huge {refusals}.tmj\" is larger than"));
+        Assert.True(log.Contains($"over the total cap of {LevelBundle.MaxTotalBytes}; \"Stage 1.tmj\" and the entries after it are skipped."));
+    }
+
+    [Fact]
+    public void Refused_maps_count_toward_the_maps_read_in_one_frame()
+    {
+        var broken = Enumerable.Range(1, 2 * GameplayResource.MapsPerFrame).Select(i => ($"Broken {i}.tmj", "{ not json"u8.ToArray()));
+        var bundle = LevelBundle.Open(TestBundles.Zip([.. broken, ("Stage 1.tmj", TestBundles.Map)]), "bundle-" + Guid.NewGuid())!;
+        var into = new List<LevelTemplate>();
+
+        var loading = GameplayResource.LoadTemplates(bundle, into);
+        var frames = 0;
+        while (loading.MoveNext()) frames++;
+
+        Assert.Equal(2, frames);
+        Assert.Equal(["Stage 1"], into.Select(t => t.Name));
+    }
+
+    [Fact]
     public void A_map_that_is_not_a_level_and_a_second_map_of_the_same_name_are_skipped_with_log_lines()
     {
         var source = "bundle-" + Guid.NewGuid();
@@ -58,6 +88,18 @@ public sealed class LevelBundleTests
         Assert.Equal(["Stage 1"], Names(bytes, source));
         Assert.True(log.Contains($"Bundle {source}: Broken: "));
         Assert.True(log.Contains($"Bundle {source}: a second map named \"Stage 1\"; skipped."));
+    }
+
+    [Theory]
+    [MemberData(nameof(TestBundles.HostileMapNames), MemberType = typeof(TestBundles))]
+    public void A_hostile_map_is_skipped_with_a_log_line_naming_it_and_the_rest_still_load(string hostile)
+    {
+        var source = "bundle-" + Guid.NewGuid();
+        using var log = new CapturedLog();
+        var bytes = TestBundles.Zip(("Hostile.tmj", TestBundles.HostileMap(hostile)), ("Stage 1.tmj", TestBundles.Map));
+
+        Assert.Equal(["Stage 1"], Names(bytes, source));
+        Assert.True(log.Contains($"Bundle {source}: Hostile: "), hostile);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.IO.Compression;
+using System.Text.Json.Nodes;
 using Operative.Boot;
 
 namespace Operative.Tests.Catalogue;
@@ -17,6 +18,36 @@ public static class TestBundles
         using var copy = new MemoryStream();
         map.CopyTo(copy);
         return copy.ToArray();
+    }
+
+    /// <summary>
+    /// Maps a damaged or hostile download can hold, each of which once threw out of the reader: a bad UTF-8 byte in
+    /// a text the reader reads late, and a null among the layers, objects, properties or tilesets.
+    /// </summary>
+    public static readonly string[] HostileMapKinds = ["bad UTF-8", "null layer", "null object", "null property", "null tileset"];
+
+    public static TheoryData<string> HostileMapNames => new(HostileMapKinds);
+
+    public static byte[] HostileMap(string name)
+    {
+        var map = JsonNode.Parse(Map)!.AsObject();
+        var layers = map["layers"]!.AsArray();
+        switch (name)
+        {
+            case "bad UTF-8":
+                map["properties"]!.AsArray().Single(p => (string?)p!["name"] == "ModeShowDoc")!["value"] = "MARK";
+                var bytes = System.Text.Encoding.UTF8.GetBytes(map.ToJsonString());
+                var at = bytes.AsSpan().IndexOf("MARK"u8);
+                bytes[at] = 0xC3;
+                bytes[at + 1] = 0x28;
+                return bytes;
+            case "null layer": layers.Add(null); break;
+            case "null object": layers.Single(l => l!["objects"] != null)!["objects"]!.AsArray().Add(null); break;
+            case "null property": map["properties"]!.AsArray().Add(null); break;
+            case "null tileset": map["tilesets"]!.AsArray()[0] = null; break;
+            default: throw new ArgumentOutOfRangeException(nameof(name));
+        }
+        return System.Text.Encoding.UTF8.GetBytes(map.ToJsonString());
     }
 
     public static byte[] Zip(params (string Name, byte[] Bytes)[] entries)

@@ -79,6 +79,31 @@ public static class Answer
         return Task.CompletedTask;
     };
 
+    /// <summary>A 302 to the address made from the request (so it can name the stub's own port).</summary>
+    public static RequestDelegate Redirect(Func<HttpRequest, string> location) => context =>
+    {
+        context.Response.Redirect(location(context.Request));
+        return Task.CompletedTask;
+    };
+
+    /// <summary>Promises more bytes than it sends, then drops the connection.</summary>
+    public static RequestDelegate Reset(byte[] start, long promised) => async context =>
+    {
+        context.Response.ContentLength = promised;
+        await context.Response.Body.WriteAsync(start);
+        await context.Response.Body.FlushAsync();
+        context.Abort();
+    };
+
+    /// <summary>Promises more bytes than it sends, then sends nothing more; ends when the client gives up.</summary>
+    public static RequestDelegate Stall(byte[] start, long promised) => async context =>
+    {
+        context.Response.ContentLength = promised;
+        await context.Response.Body.WriteAsync(start);
+        await context.Response.Body.FlushAsync();
+        await Task.Delay(Timeout.Infinite, context.RequestAborted);
+    };
+
     /// <summary>Never answers; ends when the client gives up.</summary>
     public static RequestDelegate Hang => context => Task.Delay(Timeout.Infinite, context.RequestAborted);
 

@@ -70,6 +70,11 @@ public sealed class RemoteConfigClientTests
         { "an array", Answer.Json("""["Speed","fast"]"""), "JSON Array, not an object" },
         { "a number value", Answer.Json("""{"Speed":3}"""), "\"Speed\" is a JSON Number" },
         { "a hang", Answer.Hang, "no answer within 0.3 s" },
+        { "bad UTF-8 in a value", Answer.Bytes([.. "{\"Speed\":\"f"u8, 0xC3, 0x28, .. "st\"}"u8]), "the answer is not valid UTF-8" },
+        { "a reset connection", Answer.Reset("{\"Speed\":"u8.ToArray(), 1000), "the connection broke during the answer" },
+        { "a redirect to another host", Answer.Redirect(r => $"http://localhost:{r.Host.Port}/config"), "redirects to http://localhost:" },
+        { "a redirect to another scheme", Answer.Redirect(r => $"https://{r.Host}/config"), "another scheme; refused" },
+        { "endless redirects", Answer.Redirect(_ => "config?again"), $"redirects more than {SameOriginGet.MaxRedirects} times" },
     };
 
     [Theory]

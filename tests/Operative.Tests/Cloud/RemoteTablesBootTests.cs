@@ -74,6 +74,9 @@ public sealed class RemoteTablesBootTests
         { "a hang", Answer.Hang, "config failed: no answer within 0.5 s" },
         { "throttled", Answer.Throttled("3600"), "config answered HTTP 429; throttled until " },
         { "garbage", Answer.Json("{\"AdsConfig\":"), "config failed: the answer is not JSON" },
+        { "bad UTF-8", Answer.Bytes([.. "{\"AdsConfig\":\""u8, 0xFF, .. "\"}"u8]), "config failed: the answer is not valid UTF-8" },
+        { "a reset connection", Answer.Reset("{\"AdsConfig\":"u8.ToArray(), 1000), "config failed: the connection broke during the answer" },
+        { "a redirect to another host", Answer.Redirect(r => $"http://localhost:{r.Host.Port}/config"), "config redirects to http://localhost:" },
     };
 
     [Theory]

@@ -216,6 +216,49 @@ public class LevelTemplateReaderTests
         Assert.Contains(reason, error);
     }
 
+    // Bytes a damaged or hostile download can hold: each must be refused like any broken map, never thrown.
+    private static readonly Dictionary<string, Func<TinyMap, byte[]>> HostileMaps = new()
+    {
+        ["invalid UTF-8 in a property's text"] = map => Replace(map.Bytes(), "\"Normal\"", [(byte)'"', 0xC3, 0x28, 0xFF, (byte)'"']),
+        ["invalid UTF-8 in a key no level uses"] = map => Replace(map.Bytes(), "\"orientation\"", [(byte)'"', 0xFE, (byte)'"', (byte)':', (byte)'1', (byte)',', .. "\"orientation\""u8]),
+        ["a NUL byte in a text"] = map => Replace(map.Bytes(), "\"Spots\"", "\"Sp\0ts\""u8.ToArray()),
+        ["null among the layers"] = map => { map.Root["layers"]!.AsArray().Add(null); return map.Bytes(); },
+        ["null among the objects"] = map => { map.Objects.Add(null); return map.Bytes(); },
+        ["null among the map properties"] = map => { map.MapProperties.Add(null); return map.Bytes(); },
+        ["null among an object's properties"] = map => { map.Object(1)["properties"]!.AsArray().Add(null); return map.Bytes(); },
+        ["null as the only tileset"] = map => { map.Root["tilesets"] = new JsonArray((JsonNode?)null); return map.Bytes(); },
+        ["null as the map"] = _ => "null"u8.ToArray(),
+    };
+
+    private static byte[] Replace(byte[] bytes, string text, byte[] with)
+    {
+        var what = System.Text.Encoding.UTF8.GetBytes(text);
+        var at = bytes.AsSpan().IndexOf(what);
+        Assert.True(at >= 0, text);
+        return [.. bytes.AsSpan(0, at), .. with, .. bytes.AsSpan(at + what.Length)];
+    }
+
+    [Theory]
+    [InlineData("invalid UTF-8 in a property's text", "the map's text is not valid UTF-8")]
+    [InlineData("invalid UTF-8 in a key no level uses", "the map's text is not valid UTF-8")]
+    [InlineData("a NUL byte in a text", "not a Tiled JSON map")]
+    [InlineData("null among the layers", "the map has a null among its layers")]
+    [InlineData("null among the objects", "layer \"Spots\" has a null among its objects")]
+    [InlineData("null among the map properties", "the map has a null among its properties")]
+    [InlineData("null among an object's properties", "EnemySpot (object 2) has a null among its properties")]
+    [InlineData("null as the only tileset", "the map has a null among its tilesets")]
+    [InlineData("null as the map", "the map is empty")]
+    public void Hostile_bytes_are_refused_with_a_reason_and_never_thrown(string name, string reason)
+    {
+        var bytes = HostileMaps[name](new TinyMap());
+
+        var level = LevelTemplateReader.TryRead("Stage 07", bytes, out var error);
+
+        Assert.Null(level);
+        Assert.StartsWith("Stage 07: ", error);
+        Assert.Contains(reason, error);
+    }
+
     [Fact]
     public void A_map_over_the_size_cap_is_refused_unread()
     {
