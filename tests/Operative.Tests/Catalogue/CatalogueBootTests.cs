@@ -16,13 +16,16 @@ public sealed class CatalogueBootTests
     [Fact]
     public void Offline_the_boot_reaches_the_main_scene_from_the_built_in_bundles_without_waiting_out_the_address_rule()
     {
+        using var log = new CapturedLog();
         using var boot = new ContentBoot(contentUrl: null, millisecondsPerStep: 1);
 
-        var frames = boot.StepUntilGameplay();
+        // the cloud check answers from a worker, so how many frames the boot takes depends on the machine's load;
+        // what must not happen is a chapter waiting out the address rule
+        boot.StepUntilGameplay();
         boot.StepUntil(() => boot.Resource.PfLevels.Count == 2, "Loading chapter index 1");
         boot.Engine.Step(AddressWaitFrames + 1);
 
-        Assert.True(frames < AddressWaitFrames, $"the boot took {frames} frames");
+        Assert.False(log.Contains("No download address"), "a chapter waited out the address rule");
         Assert.NotEmpty(boot.StageNames(0));
         Assert.Equal(TestBundles.BuiltInNames(1), boot.StageNames(0));
         Assert.Equal(TestBundles.BuiltInNames(2), boot.StageNames(1));
