@@ -44,7 +44,9 @@ public sealed class QuitWatchdog(Func<TimeSpan> clock, Action lastSave, Action<i
     public void Check()
     {
         lock (_gate)
+        {
             if (_firstSignalAt is not { } at || clock() - at < Grace) return;
+        }
         End($"the game still running {Grace.TotalSeconds:0.##} s after the quit signal");
     }
 
