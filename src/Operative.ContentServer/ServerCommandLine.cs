@@ -42,10 +42,25 @@ public static class ServerCommandLine
         };
         levels.AcceptExistingOnly();
         var output = new Option<DirectoryInfo>("--out") { Description = "Folder the chapterN.zip bundles go to", HelpName = "DIR", Required = true };
+        output.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<DirectoryInfo>() is { } folder && File.Exists(folder.FullName))
+                result.AddError($"--out must be a folder, but '{folder.FullName}' is a file.");
+        });
         var pack = new Command("pack", "Packs each chapterN folder's maps into chapterN.zip, reproducibly.") { levels, output };
         pack.SetAction(parse =>
         {
-            var written = BundlePacker.PackAll(parse.GetValue(levels)!.FullName, parse.GetValue(output)!.FullName);
+            var outFolder = parse.GetValue(output)!.FullName;
+            IReadOnlyList<string> written;
+            try
+            {
+                written = BundlePacker.PackAll(parse.GetValue(levels)!.FullName, outFolder);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                parse.InvocationConfiguration.Error.WriteLine($"pack: cannot write the bundles to '{outFolder}': {e.Message}");
+                return 1;
+            }
             foreach (var file in written) Console.WriteLine(file);
             if (written.Count > 0) return 0;
             Console.Error.WriteLine("pack: no chapterN folder found.");

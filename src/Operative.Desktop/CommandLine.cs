@@ -15,13 +15,17 @@ public static class CommandLine
     private static readonly string[] ModeNames = ["easy", "normal", "hard"];
     private static readonly string[] AdsNames = ["fill", "nofill", "off"];
 
+    // past any monitor, and past the largest render target a GPU will allocate
+    private const int MaxWindowSide = 16384;
+
     public static RootCommand Build(Func<LaunchOptions, int> run)
     {
         var windowed = new Option<bool>("--windowed") { Description = "Start in a window" };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in borderless fullscreen" };
-        var width = PositiveNumber("--width", "Window width in pixels");
-        var height = PositiveNumber("--height", "Window height in pixels");
-        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for settings and screenshots", HelpName = "PATH" };
+        var width = PositiveNumber("--width", "Window width in pixels", MaxWindowSide);
+        var height = PositiveNumber("--height", "Window height in pixels", MaxWindowSide);
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for settings, screenshots and logs", HelpName = "PATH" };
+        RefuseBlank(dataDir);
         var logLevel = new Option<string>("--log-level")
         {
             Description = "Lowest level of log lines shown",
@@ -34,6 +38,7 @@ public static class CommandLine
             Description = $"Save a PNG of the last frame (with --frames) or of frame {LaunchOptions.DefaultScreenshotFrame}",
             HelpName = "PATH",
         };
+        RefuseBlank(screenshot);
         var contentUrl = new Option<string?>("--content-url") { Description = "Base URL of the content server", HelpName = "URL" };
 
         contentUrl.Validators.Add(result =>
@@ -53,6 +58,7 @@ public static class CommandLine
         mode.AcceptOnlyFromAmong(ModeNames);
 
         var script = new Option<string?>("--script") { Description = "Timed input for an automated run (clicks, keys, screenshots by step)", HelpName = "FILE" };
+        RefuseBlank(script);
         var debug = new Option<bool>("--debug") { Description = "Turn on the developers' debug keys" };
         var language = new Option<string?>("--language")
         {
@@ -114,18 +120,27 @@ public static class CommandLine
         return root;
     }
 
-    private static Option<int?> PositiveNumber(string name, string description) => new(name)
+    private static Option<int?> PositiveNumber(string name, string description, int max = int.MaxValue) => new(name)
     {
         Description = description,
         HelpName = "N",
         CustomParser = result =>
         {
             var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
-            if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) && value > 0) return value;
-            result.AddError($"{name} must be a positive whole number, not '{text}'.");
+            if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) && value > 0 && value <= max) return value;
+            result.AddError(max == int.MaxValue
+                ? $"{name} must be a positive whole number, not '{text}'."
+                : $"{name} must be a whole number from 1 to {max}, not '{text}'.");
             return null;
         },
     };
+
+    // an empty path would otherwise mean the default folder, or fail deep in the run
+    private static void RefuseBlank(Option<string?> option) => option.Validators.Add(result =>
+    {
+        if (string.IsNullOrWhiteSpace(result.GetValueOrDefault<string?>()))
+            result.AddError($"{option.Name} needs a path, not an empty one.");
+    });
 
     // "C-S", both counted from 1; whether the stage exists is known only once the catalogue is loaded
     private static (int Chapter, int Stage)? ParseStage(ArgumentResult result)

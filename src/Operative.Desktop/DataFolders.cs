@@ -4,7 +4,8 @@ namespace Operative.Desktop;
 
 /// <summary>
 /// Where the game keeps its files, after the XDG base directory rules: data (settings, window size,
-/// screenshots) in $XDG_DATA_HOME/operative, logs in $XDG_STATE_HOME/operative.
+/// screenshots) in $XDG_DATA_HOME/operative, logs in $XDG_STATE_HOME/operative; a data folder given on the
+/// command line holds both, so a run there leaves nothing elsewhere.
 /// </summary>
 public sealed record DataFolders(string Data, string State)
 {
@@ -12,12 +13,15 @@ public sealed record DataFolders(string Data, string State)
 
     public string Screenshots => Path.Combine(Data, "screenshots");
 
-    /// <summary>Works the folders out from the environment; <paramref name="dataOverride"/> wins for data.</summary>
+    /// <summary>Works the folders out from the environment; <paramref name="dataOverride"/> wins for both.</summary>
     public static DataFolders Resolve(string? dataOverride, Func<string, string?> environment, string home)
     {
-        var data = string.IsNullOrWhiteSpace(dataOverride)
-            ? Path.Combine(BaseFolder(environment("XDG_DATA_HOME"), home, ".local/share"), AppFolder)
-            : Path.GetFullPath(dataOverride);
+        if (!string.IsNullOrWhiteSpace(dataOverride))
+        {
+            var chosen = Path.GetFullPath(dataOverride);
+            return new DataFolders(chosen, chosen);
+        }
+        var data = Path.Combine(BaseFolder(environment("XDG_DATA_HOME"), home, ".local/share"), AppFolder);
         var state = Path.Combine(BaseFolder(environment("XDG_STATE_HOME"), home, ".local/state"), AppFolder);
         return new DataFolders(data, state);
     }

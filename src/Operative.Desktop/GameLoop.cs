@@ -76,7 +76,7 @@ public sealed class GameLoop(Engine engine, Window window, FrameKeys keys, Input
         }
         Log.Info($"Quitting after {frame} frames{(signals.Received ? ", on a signal" : "")}.");
         engine.NotifyQuit();
-        return exitCode;
+        return exitCode != 0 ? exitCode : engine.QuitExitCode;
     }
 
     // a script's pointer, once it has moved, stands in for the mouse for the rest of the run

@@ -42,7 +42,9 @@ static int Run(LaunchOptions options)
     Log.Info($"Operative {version}; data in '{folders.Data}'.");
     try
     {
-        using var signals = new QuitSignals();
+        // a signal that cannot wait for the loop still writes what the game last put in its settings
+        GameServices? services = null;
+        using var signals = new QuitSignals(() => services?.Settings.Save());
         using var window = new Window(options, folders, remember: options.Frames == null);
         // the device opens after the window; without one the game runs silent
         using var device = RaylibAudioOutput.TryOpen();
@@ -50,7 +52,7 @@ static int Run(LaunchOptions options)
         engine.Input.DebugKeysEnabled = options.Debug;
         engine.SceneLoaded += scene => Log.Info($"Scene '{scene.Name}' live {ProcessUptime.Milliseconds:F0} ms after start.");
         var shake = new ScreenShake();
-        OperativeGame.Install(engine, new GameSetup
+        services = OperativeGame.Install(engine, new GameSetup
         {
             DataDirectory = folders.Data,
             StateDirectory = folders.State,

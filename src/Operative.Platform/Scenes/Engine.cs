@@ -76,7 +76,14 @@ public sealed class Engine
     /// <summary>Set when the game asks to quit; the host ends the loop.</summary>
     public bool QuitRequested { get; private set; }
 
-    public void RequestQuit() => QuitRequested = true;
+    /// <summary>The process exit code the game asked for with its quit; a failure is not undone by a later plain quit.</summary>
+    public int QuitExitCode { get; private set; }
+
+    public void RequestQuit(int exitCode = 0)
+    {
+        QuitRequested = true;
+        if (exitCode != 0) QuitExitCode = exitCode;
+    }
 
     /// <summary>Hands work from a worker thread to the next frame on the main thread.</summary>
     public void RunOnMainThread(Action action) => _mainThreadQueue.Enqueue(action);

@@ -141,7 +141,9 @@ public sealed partial class GameplayController : Singleton<GameplayController>
         yield return WaitForChapter(chapter);
         if (!ChapterReady(chapter) || start.Stage - 1 >= GameplayResource.Instance.PfLevels[chapter].Length)
         {
-            Log.Error($"Stage {start} is not in the level catalogue; staying on the menu.");
+            // the run was asked for that stage alone: a caller must see it failed
+            Log.Error($"Stage {start} is not in the level catalogue; quitting.");
+            Engine.RequestQuit(exitCode: 1);
             yield break;
         }
         // once the map has shown the record's chapter, so its first fill does not page back under the level

@@ -1,3 +1,4 @@
+using System.CommandLine;
 using System.IO.Compression;
 using System.Net;
 using System.Security.Cryptography;
@@ -201,5 +202,23 @@ public sealed class ContentServerTests
         Assert.Equal(0, ServerCommandLine.Build().Parse(["pack", "--levels", folder.File("levels"), "--out", output]).Invoke());
         Assert.Equal(BundlePacker.Pack(chapter), File.ReadAllBytes(Path.Combine(output, "chapter1.zip")));
         Assert.Equal(1, ServerCommandLine.Build().Parse(["pack", "--levels", chapter, "--out", output]).Invoke());
+    }
+
+    [Theory]
+    [InlineData("taken", "--out must be a folder")]
+    [InlineData("taken/bundles", "pack: cannot write the bundles")]
+    public void The_pack_command_refuses_an_out_path_under_or_onto_a_file_with_a_message(string outPath, string message)
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(Path.Combine(Directory.CreateDirectory(folder.File("levels/chapter1")).FullName, "Stage 1.tmj"), "{}");
+        File.WriteAllText(folder.File("taken"), "a file, not a folder");
+        var error = new StringWriter();
+
+        var exit = ServerCommandLine.Build().Parse(["pack", "--levels", folder.File("levels"), "--out", folder.File(outPath)])
+            .Invoke(new InvocationConfiguration { Output = new StringWriter(), Error = error });
+
+        Assert.Equal(1, exit);
+        Assert.Contains(message, error.ToString());
+        Assert.DoesNotContain("Unhandled exception", error.ToString());
     }
 }

@@ -63,6 +63,21 @@ public sealed class CommandLineTests
     }
 
     [Theory]
+    [InlineData("--screenshot needs a path", "--screenshot", "")]
+    [InlineData("--data-dir needs a path", "--data-dir", "")]
+    [InlineData("--data-dir needs a path", "--data-dir", "  ")]
+    [InlineData("--script needs a path", "--script", "")]
+    [InlineData("--width must be a whole number from 1 to 16384", "--width", "99999999")]
+    [InlineData("--height must be a whole number from 1 to 16384", "--height", "16385")]
+    public void Empty_paths_and_absurd_sizes_are_refused_naming_the_option(string message, params string[] args)
+    {
+        Assert.Equal(1, Invoke(args));
+
+        Assert.Null(_ran);
+        Assert.Contains(message, _error.ToString());
+    }
+
+    [Theory]
     [InlineData(new[] { "--ads", "off" }, false, null)]
     [InlineData(new[] { "--ads", "nofill", "--ad-latency", "0.25" }, false, 0.25f)]
     [InlineData(new[] { "--ad-latency", "4" }, true, 4f)]

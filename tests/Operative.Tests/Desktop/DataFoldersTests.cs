@@ -37,12 +37,12 @@ public sealed class DataFoldersTests
     }
 
     [Fact]
-    public void The_data_dir_option_wins_for_data_but_not_for_logs()
+    public void The_data_dir_option_wins_for_data_and_logs_alike()
     {
-        var folders = DataFolders.Resolve("/tmp/mine", Env(("XDG_DATA_HOME", "/data")), "/home/ana");
+        var folders = DataFolders.Resolve("/tmp/mine", Env(("XDG_DATA_HOME", "/data"), ("XDG_STATE_HOME", "/state")), "/home/ana");
 
         Assert.Equal("/tmp/mine", folders.Data);
-        Assert.Equal("/home/ana/.local/state/operative", folders.State);
+        Assert.Equal("/tmp/mine", folders.State);
     }
 
     [Fact]

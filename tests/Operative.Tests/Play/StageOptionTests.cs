@@ -53,7 +53,7 @@ public sealed class StageOptionTests
     }
 
     [Fact]
-    public void A_stage_the_catalogue_does_not_hold_is_logged_and_the_menu_stays()
+    public void A_stage_the_catalogue_does_not_hold_is_logged_and_the_game_quits_with_a_failure()
     {
         using var log = new CapturedLog();
         using var run = new PlayRun(new StageStart(1, 31, LevelDifficultMode.Hard));
@@ -62,6 +62,7 @@ public sealed class StageOptionTests
         Assert.Null(run.Gameplay.CurrentLevelPlaying);
         Assert.True(run.Gameplay.GOMainMenu!.ActiveSelf);
         Assert.True(log.Contains(LogLevel.Error, "Stage 1-31 Hard is not in the level catalogue"));
+        Assert.Equal((true, 1), (run.Engine.QuitRequested, run.Engine.QuitExitCode));
     }
 
     [Fact]
