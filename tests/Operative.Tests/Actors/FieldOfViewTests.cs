@@ -106,12 +106,18 @@ public class FieldOfViewTests
         Assert.Same(edge, renderer.Edge.Points);
         Assert.Equal(capacities, (vertices.Capacity, indices.Capacity, colors.Capacity, edge.Capacity));
 
-        // the thread's counter is inexact (the runtime's own work lands on it now and then): a rebuild that
-        // allocated would add at least a small object each time, far past this bound over a thousand of them
+        // the thread's counter is inexact (the runtime's own work lands on it now and then, several KB at a time):
+        // the least of a few rounds is free of it, while a rebuild that allocated would add at least a small object
+        // each time, far past this bound over a thousand of them, in every round
         for (var i = 0; i < 50; i++) cone.RebuildMesh();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 1000; i++) cone.RebuildMesh();
-        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 24 * 100);
+        var least = long.MaxValue;
+        for (var round = 0; round < 5; round++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 1000; i++) cone.RebuildMesh();
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.InRange(least, 0, 24 * 100);
     }
 
     [Fact]
