@@ -28,12 +28,12 @@ public static class GameplayScene
         engine.Add(AdsManager.Create(services));
         var menus = MainMenuTemplate.Create(resource);
         engine.Add(menus.Root);
-        engine.Add(StoreConfirmTemplate.Create(services.Store));
-        AddPlayField(engine, menus, resource);
+        var storeConfirm = engine.Add(StoreConfirmTemplate.Create(services.Store)).GetComponent<StoreConfirmUI>()!;
+        AddPlayField(engine, menus, resource, storeConfirm);
     }
 
     /// <summary>The camera rig with its fly-overs, the guard holder, the path preview, the objective pointers, the mode choice, the HUD, its overlays and the gameplay controller.</summary>
-    private static void AddPlayField(Engine engine, MainMenuParts menus, GameplayResource resource)
+    private static void AddPlayField(Engine engine, MainMenuParts menus, GameplayResource resource, StoreConfirmUI storeConfirm)
     {
         var camera = new SceneObject("MainCamera");
         // half the view's height in world units: a good part of a level in sight, a guard still readable
@@ -51,6 +51,7 @@ public static class GameplayScene
         hud.TutorialUI = engine.Add(TutorialTemplate.Create()).GetComponent<TutorialUI>();
         hud.PauseUI = engine.Add(PauseTemplate.Create()).GetComponent<PauseUI>();
         hud.SettingUI = engine.Add(SettingTemplate.Create()).GetComponent<SettingUI>();
+        hud.StoreConfirmUI = storeConfirm;
         hud.RateUI = engine.Add(RateTemplate.Create(resource.SrMedal)).GetComponent<RateUI>();
 
         var gameplay = new SceneObject(nameof(GameplayController));

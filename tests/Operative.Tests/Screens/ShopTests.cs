@@ -134,4 +134,17 @@ public sealed class ShopTests : IDisposable
         Click(Shop.BtnBuyNoAds);
         Assert.Null(_run.Services.Store.Awaiting);
     }
+
+    [Fact]
+    public void While_the_store_dialog_is_open_Shift_Tab_keeps_the_shop_tab_behind_it()
+    {
+        Click(Shop.BtnBuyMoney);
+        _run.Engine.Input.FeedKey(Operative.Platform.Input.Key.LeftShift, down: true);
+        _run.Engine.Input.FeedKeyTap(Operative.Platform.Input.Key.Tab);
+        _run.StepSeconds(1);
+        _run.Engine.Input.FeedKey(Operative.Platform.Input.Key.LeftShift, down: false);
+
+        Assert.Equal(NavBarController.ShopTab, UIController.Instance.NavBarController.CurrentIndex);
+        Assert.True(_run.Engine.FindObjectOfType<StoreConfirmUI>()!.GameObject.ActiveSelf);
+    }
 }
