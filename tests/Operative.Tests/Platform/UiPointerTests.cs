@@ -43,8 +43,11 @@ public sealed class UiPointerTests
         var obj = parent.AddChild(new SceneObject(name));
         // the parent may itself be placed, so express the rect in the parent's frame
         var origin = parent.GetComponent<UiRect>()?.CanvasRect.Min ?? Vector2.Zero;
-        obj.AddComponent(new UiRect { AnchorMin = Vector2.Zero, AnchorMax = Vector2.Zero, Pivot = Vector2.Zero,
-            AnchoredPosition = at.Min - origin, SizeDelta = at.Size });
+        obj.AddComponent(new UiRect
+        {
+            AnchorMin = Vector2.Zero, AnchorMax = Vector2.Zero, Pivot = Vector2.Zero,
+            AnchoredPosition = at.Min - origin, SizeDelta = at.Size
+        });
         obj.AddComponent<UiImage>();
         if (handler) obj.AddComponent(new Target(_log, name));
         return obj;

@@ -24,8 +24,11 @@ public sealed class UiScrollViewTests
         var canvas = _engine.Add(new SceneObject("Canvas"));
         canvas.AddComponent<UiCanvas>();
         var window = canvas.AddChild(new SceneObject("Window"));
-        window.AddComponent(new UiRect { AnchorMin = Vector2.Zero, AnchorMax = Vector2.Zero, Pivot = Vector2.Zero,
-            AnchoredPosition = new Vector2(100, 1000), SizeDelta = new Vector2(600, 500) });
+        window.AddComponent(new UiRect
+        {
+            AnchorMin = Vector2.Zero, AnchorMax = Vector2.Zero, Pivot = Vector2.Zero,
+            AnchoredPosition = new Vector2(100, 1000), SizeDelta = new Vector2(600, 500)
+        });
         window.AddComponent(new UiImage { Color = Color.Transparent });
         window.AddComponent<UiClip>();
         var content = window.AddChild(new SceneObject("Content"));
