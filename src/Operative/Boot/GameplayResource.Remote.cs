@@ -29,6 +29,7 @@ public sealed partial class GameplayResource
         Engine.WhenDone(fetch, () => FetchComplete(fetch));
     }
 
+    /// <summary>Runs on the main thread in the frame after the fetch ends.</summary>
     public void FetchComplete(Task fetchTask)
     {
         Log.Info("Fetching data...FetchComplete");
