@@ -5,7 +5,17 @@ namespace Operative.Platform.Rendering;
 /// <summary>A component that draws into the world layer, at its sorting layer and order.</summary>
 public abstract class WorldRenderer : Component
 {
-    public string SortingLayerName { get; set; } = "Default";
+    /// <summary>A name the game declared in <see cref="SortingLayers"/>; any other throws here.</summary>
+    public string SortingLayerName
+    {
+        get;
+        set
+        {
+            SortingLayers.IndexOf(value);
+            field = value;
+        }
+    } = SortingLayers.Default;
+
     public int SortingOrder { get; set; }
 
     public int SortingLayerIndex => SortingLayers.IndexOf(SortingLayerName);

@@ -24,6 +24,8 @@ public sealed class Engine
     private readonly List<Component> _pendingStart = [];
     private readonly List<SceneObject> _destroyQueue = [];
     private readonly ConcurrentQueue<Action> _mainThreadQueue = new();
+    private readonly object _workerLock = new();
+    private int _workersRunning;
     private readonly List<Scene> _scenes = [];
     private readonly EngineOptions _options;
     private SceneLoadOperation? _pendingLoad;
@@ -42,7 +44,6 @@ public sealed class Engine
         Tweens = new TweenRunner(Clock);
         Viewport = new Viewport(_options.ScreenSize, Camera);
         Ui = new UiEventSystem(this);
-        MainThreadId = Environment.CurrentManagedThreadId;
         _current = this;
     }
 
@@ -62,7 +63,6 @@ public sealed class Engine
     public SceneRegistry Scenes { get; } = new();
     public TemplateRegistry Templates { get; } = new();
     public Random Random { get; }
-    public int MainThreadId { get; }
 
     public Scene ActiveScene { get; private set; }
     public Scene PersistentScene { get; }
@@ -85,8 +85,42 @@ public sealed class Engine
         if (exitCode != 0) QuitExitCode = exitCode;
     }
 
-    /// <summary>Hands work from a worker thread to the next frame on the main thread.</summary>
-    public void RunOnMainThread(Action action) => _mainThreadQueue.Enqueue(action);
+    /// <summary>
+    /// Runs <paramref name="onMainThread"/> at the start of the first frame after <paramref name="task"/> ends, so a
+    /// worker's result is only ever read on the main thread.
+    /// </summary>
+    public void WhenDone(Task task, Action onMainThread)
+    {
+        lock (_workerLock) _workersRunning++;
+        task.ContinueWith(_ =>
+        {
+            _mainThreadQueue.Enqueue(onMainThread);
+            lock (_workerLock)
+            {
+                _workersRunning--;
+                Monitor.PulseAll(_workerLock);
+            }
+        }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+    }
+
+    /// <summary>
+    /// Blocks until every task handed to <see cref="WhenDone"/> has ended and queued its result for the next frame,
+    /// or <paramref name="limit"/> has passed; true when none is left running.
+    /// </summary>
+    public bool WaitForWorkers(TimeSpan limit)
+    {
+        var deadline = Environment.TickCount64 + (long)limit.TotalMilliseconds;
+        lock (_workerLock)
+        {
+            while (_workersRunning > 0)
+            {
+                var left = deadline - Environment.TickCount64;
+                if (left <= 0) return false;
+                Monitor.Wait(_workerLock, TimeSpan.FromMilliseconds(left));
+            }
+        }
+        return true;
+    }
 
     // ---- objects -------------------------------------------------------------------------------
 

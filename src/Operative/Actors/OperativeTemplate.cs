@@ -47,7 +47,7 @@ public static class OperativeTemplate
         var smoke = new SceneObject("FootSmoke") { LocalPosition = new Vector2(-0.3f, 0) };
         smoke.AddComponent(new ParticleEffect
         {
-            SortingLayerName = "Ground",
+            SortingLayerName = DrawLayers.Ground,
             BurstCount = 3,
             EmissionRate = 18f,
             Duration = float.MaxValue,
@@ -62,7 +62,7 @@ public static class OperativeTemplate
         var breath = new SceneObject("Breath") { LocalPosition = new Vector2(0.35f, 0) };
         breath.AddComponent(new ParticleEffect
         {
-            SortingLayerName = "Effects",
+            SortingLayerName = DrawLayers.Effects,
             BurstCount = 1,
             EmissionRate = 3f,
             Duration = float.MaxValue,

@@ -19,7 +19,7 @@ public sealed class AimLineRenderer : WorldRenderer
     private readonly CirclePrimitive _sight = new() { OutlineThickness = 0.08f };
     private EnemyController? _guard;
 
-    public AimLineRenderer() => SortingLayerName = "Effects";
+    public AimLineRenderer() => SortingLayerName = DrawLayers.Effects;
 
     /// <summary>The full line from the weapon to the operative, as last drawn.</summary>
     public PolylinePrimitive Line => _line;

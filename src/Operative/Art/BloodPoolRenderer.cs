@@ -22,7 +22,7 @@ public sealed class BloodPoolRenderer : WorldRenderer
 
     public BloodPoolRenderer()
     {
-        SortingLayerName = "Ground";
+        SortingLayerName = DrawLayers.Ground;
         for (var i = 0; i < BlobCount; i++) _blobs[i] = new CirclePrimitive();
     }
 

@@ -26,7 +26,7 @@ public static class BloodTemplates
         var root = new SceneObject(ImpactName);
         root.AddComponent(new ParticleEffect
         {
-            SortingLayerName = "Effects",
+            SortingLayerName = DrawLayers.Effects,
             BurstCount = 12,
             Lifetime = 0.45f,
             Speed = 1.8f,

@@ -14,7 +14,7 @@ public sealed class BulletRenderer : WorldRenderer
 
     public BulletRenderer()
     {
-        SortingLayerName = "Effects";
+        SortingLayerName = DrawLayers.Effects;
     }
 
     public Rigidbody? Body { get; set; }

@@ -19,7 +19,7 @@ public sealed class CaseMarkerRenderer : WorldRenderer
     private readonly RectPrimitive _mark = new() { CornerRadius = 0.03f };
     private float _age;
 
-    public CaseMarkerRenderer() => SortingLayerName = "Effects";
+    public CaseMarkerRenderer() => SortingLayerName = DrawLayers.Effects;
 
     protected override void OnEnable() => _age = 0f;
 

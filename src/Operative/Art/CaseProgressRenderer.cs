@@ -19,7 +19,7 @@ public sealed class CaseProgressRenderer : WorldRenderer
     private float _fillAmount;
     private float _age;
 
-    public CaseProgressRenderer() => SortingLayerName = "Effects";
+    public CaseProgressRenderer() => SortingLayerName = DrawLayers.Effects;
 
     /// <summary>How much of the ring is lit, clamped to [0, 1].</summary>
     public float FillAmount

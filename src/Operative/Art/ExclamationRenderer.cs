@@ -18,7 +18,7 @@ public sealed class ExclamationRenderer : WorldRenderer
     private readonly CirclePrimitive _dot = new();
     private float _age;
 
-    public ExclamationRenderer() => SortingLayerName = "Effects";
+    public ExclamationRenderer() => SortingLayerName = DrawLayers.Effects;
 
     protected override void OnEnable() => _age = 0f;
 

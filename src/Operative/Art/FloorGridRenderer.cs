@@ -21,7 +21,7 @@ public sealed class FloorGridRenderer : TileMapMeshRenderer
 
     public FloorGridRenderer()
     {
-        SortingLayerName = "Floor";
+        SortingLayerName = DrawLayers.Floor;
         SortingOrder = 1;
     }
 

@@ -17,7 +17,7 @@ public sealed class FootprintIndicatorRenderer : WorldRenderer
 
     public FootprintIndicatorRenderer()
     {
-        SortingLayerName = "Ground";
+        SortingLayerName = DrawLayers.Ground;
     }
 
     public float Radius { get; set; } = 0.8f;

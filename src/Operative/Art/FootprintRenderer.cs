@@ -13,7 +13,7 @@ public sealed class FootprintRenderer : WorldRenderer
 
     public FootprintRenderer()
     {
-        SortingLayerName = "Ground";
+        SortingLayerName = DrawLayers.Ground;
     }
 
     /// <summary>The print's colour; its alpha is the print's opacity.</summary>

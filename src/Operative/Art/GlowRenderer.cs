@@ -14,7 +14,7 @@ public sealed class GlowRenderer : WorldRenderer
 
     public GlowRenderer()
     {
-        SortingLayerName = "Ground";
+        SortingLayerName = DrawLayers.Ground;
         for (var i = 0; i < Rings; i++) _rings[i] = new CirclePrimitive();
     }
 

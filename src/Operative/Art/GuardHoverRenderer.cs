@@ -16,7 +16,7 @@ public sealed class GuardHoverRenderer : WorldRenderer
     private readonly CirclePrimitive _ring = new();
     private readonly CirclePrimitive _fill = new();
 
-    public GuardHoverRenderer() => SortingLayerName = "Ground";
+    public GuardHoverRenderer() => SortingLayerName = DrawLayers.Ground;
 
     /// <summary>The guard ringed this frame, if any.</summary>
     public EnemyController? Hovered { get; private set; }

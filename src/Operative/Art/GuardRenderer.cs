@@ -23,7 +23,7 @@ public sealed class GuardRenderer : WorldRenderer
 
     public GuardRenderer()
     {
-        SortingLayerName = "Actors";
+        SortingLayerName = DrawLayers.Actors;
         SortingOrder = 10;
     }
 

@@ -22,7 +22,7 @@ public sealed class GuardTargetRenderer : WorldRenderer
 
     public GuardTargetRenderer()
     {
-        SortingLayerName = "Effects";
+        SortingLayerName = DrawLayers.Effects;
     }
 
     /// <summary>Where the marker stands from the guard, in world units, whatever way the guard faces.</summary>

@@ -23,7 +23,7 @@ public sealed class HealthBarRenderer : WorldRenderer
     // a bold digit or slash is a little over half as wide as the text is tall
     private const float GlyphWidth = 0.62f;
 
-    public HealthBarRenderer() => SortingLayerName = "Foreground";
+    public HealthBarRenderer() => SortingLayerName = DrawLayers.Foreground;
 
     public Vector2 Size { get; set; } = new(1.1f, 0.18f);
 

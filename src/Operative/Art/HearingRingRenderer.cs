@@ -19,7 +19,7 @@ public sealed class HearingRingRenderer : WorldRenderer
     public HearingRingRenderer()
     {
         // on the floor with the view cones, beneath every actor
-        SortingLayerName = "Floor";
+        SortingLayerName = DrawLayers.Floor;
         SortingOrder = 20;
     }
 

@@ -17,7 +17,7 @@ public sealed class MuzzleFlashRenderer : WorldRenderer
 
     public MuzzleFlashRenderer()
     {
-        SortingLayerName = "Effects";
+        SortingLayerName = DrawLayers.Effects;
     }
 
     public bool Rifle { get; set; }

@@ -20,7 +20,7 @@ public sealed class ObjectivePointerRenderer : WorldRenderer
     private readonly List<(ObjectiveKind Kind, EdgePointer Pointer)> _shown = [];
     private readonly List<PointerShapes> _shapes = [];
 
-    public ObjectivePointerRenderer() => SortingLayerName = "Foreground";
+    public ObjectivePointerRenderer() => SortingLayerName = DrawLayers.Foreground;
 
     /// <summary>The pointers of the last frame drawn, with what each leads to.</summary>
     public IReadOnlyList<(ObjectiveKind Kind, EdgePointer Pointer)> Shown => _shown;

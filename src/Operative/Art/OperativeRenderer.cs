@@ -22,7 +22,7 @@ public sealed class OperativeRenderer : WorldRenderer
 
     public OperativeRenderer()
     {
-        SortingLayerName = "Actors";
+        SortingLayerName = DrawLayers.Actors;
         SortingOrder = 11;
     }
 

@@ -9,7 +9,7 @@ public sealed class PathLineRenderer : WorldRenderer
     private readonly PolylinePrimitive _line = new();
     private readonly CirclePrimitive _dot = new();
 
-    public PathLineRenderer() => SortingLayerName = "Ground";
+    public PathLineRenderer() => SortingLayerName = DrawLayers.Ground;
 
     public List<Vector2> Points => _line.Points;
 

@@ -29,7 +29,7 @@ public sealed class PortalClickEffectRenderer : WorldRenderer
     public PortalClickEffectRenderer()
     {
         // over the portal and the view cones, under the actors
-        SortingLayerName = "Ground";
+        SortingLayerName = DrawLayers.Ground;
         for (var i = 0; i < OutRings; i++) _rings[i] = new CirclePrimitive();
     }
 

@@ -34,7 +34,7 @@ public sealed class PortalRenderer : WorldRenderer
     public PortalRenderer()
     {
         // over the floor and its seams, under the view cones that sweep across it
-        SortingLayerName = "Floor";
+        SortingLayerName = DrawLayers.Floor;
         SortingOrder = 5;
         for (var i = 0; i < Arms; i++) _arms[i] = new PolylinePrimitive();
     }

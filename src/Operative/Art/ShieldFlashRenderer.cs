@@ -19,7 +19,7 @@ public sealed class ShieldFlashRenderer : WorldRenderer
 
     public ShieldFlashRenderer()
     {
-        SortingLayerName = "Effects";
+        SortingLayerName = DrawLayers.Effects;
     }
 
     /// <summary>The shield's size across and along the guard's front, in world units.</summary>

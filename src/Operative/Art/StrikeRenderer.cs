@@ -19,7 +19,7 @@ public sealed class StrikeRenderer : WorldRenderer
 
     public StrikeRenderer()
     {
-        SortingLayerName = "Effects";
+        SortingLayerName = DrawLayers.Effects;
     }
 
     public float Reach { get; set; } = 0.75f;

@@ -15,7 +15,7 @@ public static class StrikeSparkTemplate
         var root = new SceneObject(Name);
         root.AddComponent(new ParticleEffect
         {
-            SortingLayerName = "Effects",
+            SortingLayerName = DrawLayers.Effects,
             BurstCount = 16,
             Lifetime = 0.35f,
             Speed = 3.2f,

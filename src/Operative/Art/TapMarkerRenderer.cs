@@ -9,7 +9,7 @@ public sealed class TapMarkerRenderer : WorldRenderer
     private readonly CirclePrimitive _ring = new();
     private float _time;
 
-    public TapMarkerRenderer() => SortingLayerName = "Ground";
+    public TapMarkerRenderer() => SortingLayerName = DrawLayers.Ground;
 
     public float Radius { get; set; } = 0.45f;
     public Color Color { get; set; } = Palette.Accent;

@@ -15,7 +15,7 @@ public sealed class ViewConeRenderer : WorldRenderer
     public ViewConeRenderer()
     {
         // above the floor map, beneath the walls' layer and every actor
-        SortingLayerName = "Floor";
+        SortingLayerName = DrawLayers.Floor;
         SortingOrder = 10;
     }
 

@@ -29,7 +29,7 @@ public sealed class WallDepthRenderer : TileMapMeshRenderer
 
     public WallDepthRenderer()
     {
-        SortingLayerName = "Ground";
+        SortingLayerName = DrawLayers.Ground;
         SortingOrder = 1;
     }
 

@@ -84,7 +84,9 @@ public sealed partial class GameplayResource
     public IEnumerator GetRequest(DownloadAddress uri, Action<LevelBundle?> returnAssetBundle)
     {
         var request = Services.ContentStorage.DownloadAsync(uri, LevelBundle.MaxBundleBytes);
-        yield return Wait.Until(() => request.IsCompleted);
+        var done = false;
+        Engine.WhenDone(request, () => done = true);
+        yield return Wait.Until(() => done);
         if (request.IsCompletedSuccessfully)
         {
             returnAssetBundle(LevelBundle.Open(request.Result, uri.Url.ToString()));
@@ -94,9 +96,10 @@ public sealed partial class GameplayResource
         returnAssetBundle(null);
     }
 
-    // The completion runs on a worker thread; it only publishes the address or the offline flag.
-    private void RequestAddress(string objectName, LevelLoadRun run) =>
-        Services.ContentStorage.GetDownloadAddressAsync(objectName).ContinueWith(request =>
+    private void RequestAddress(string objectName, LevelLoadRun run)
+    {
+        var request = Services.ContentStorage.GetDownloadAddressAsync(objectName);
+        Engine.WhenDone(request, () =>
         {
             if (!request.IsCompletedSuccessfully)
             {
@@ -107,7 +110,8 @@ public sealed partial class GameplayResource
                 Log.Info($"The download address of {objectName} came after the {AddressWaitSeconds} s wait; ignored.");
             else
                 run.Uri = request.Result;
-        }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        });
+    }
 
     /// <summary>The built-in copy of the bundle, or null ("wtf") when the application has none.</summary>
     private static LevelBundle? OpenBuiltInBundle(int n)
@@ -150,8 +154,8 @@ public sealed partial class GameplayResource
     /// <summary>The working state of one <see cref="LoadLevel"/> run; a late answer to an earlier run cannot touch a later one.</summary>
     private sealed class LevelLoadRun
     {
-        public volatile DownloadAddress? Uri;
-        public volatile bool loadOffline;
+        public DownloadAddress? Uri;
+        public bool loadOffline;
         public LevelBundle? assetBundle;
         public float waited;
     }

@@ -21,15 +21,15 @@ public sealed partial class GameplayResource
             [KeyAdsConfig] = Constants.StrAdsConfig,
         });
 
-    /// <summary>Asks for fresh values (cache lifetime zero); the returned task ends after <see cref="FetchComplete"/>.</summary>
-    public Task FetchDataAsync()
+    /// <summary>Asks for fresh values (cache lifetime zero); <see cref="FetchComplete"/> reads the answer on the main thread.</summary>
+    public void FetchData()
     {
         Log.Info("Fetching data...");
-        return Services.RemoteConfig.FetchAsync(TimeSpan.Zero)
-            .ContinueWith(FetchComplete, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        var fetch = Services.RemoteConfig.FetchAsync(TimeSpan.Zero);
+        Engine.WhenDone(fetch, () => FetchComplete(fetch));
     }
 
-    /// <summary>Runs on the worker thread that finished the fetch.</summary>
+    /// <summary>Runs on the main thread in the frame after the fetch ends.</summary>
     public void FetchComplete(Task fetchTask)
     {
         Log.Info("Fetching data...FetchComplete");
@@ -66,9 +66,8 @@ public sealed partial class GameplayResource
     }
 
     /// <summary>
-    /// Parses the four keys into the live tables, in this order, each installed as a whole new reference (the
-    /// table properties publish atomically, so the main thread sees the old table or the new one). A value that
-    /// does not parse keeps that key's default and the keys after it are still parsed.
+    /// Parses the four keys into the live tables, in this order, each installed as a whole new reference. A value
+    /// that does not parse keeps that key's default and the keys after it are still parsed.
     /// </summary>
     public void SyncRemoteData()
     {

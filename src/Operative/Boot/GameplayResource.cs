@@ -14,13 +14,11 @@ public sealed partial class GameplayResource : Singleton<GameplayResource>
 {
     public const string HolderTag = "GPR";
 
-    private volatile bool _checkDependenciesDone;
-
     /// <summary>The level templates come from packed bundles (on in every scene that holds a copy).</summary>
     public bool LoaadDataFromBundle { get; set; } = true;
 
-    /// <summary>Set from the check's completion, which runs on a worker thread.</summary>
-    public bool CheckDependenciesDone => _checkDependenciesDone;
+    /// <summary>Set on the main thread once the check has answered.</summary>
+    public bool CheckDependenciesDone { get; private set; }
 
     /// <summary>The first chapter's level templates are in the catalogue; the loading screen waits for it.</summary>
     public bool assetsLoaded { get; private set; }
@@ -68,12 +66,16 @@ public sealed partial class GameplayResource : Singleton<GameplayResource>
         CatalogueComplete = true;
     }
 
-    public void CheckDependencies() =>
-        Services.Setup.DependencyCheck.CheckAndFixDependenciesAsync(status =>
+    public void CheckDependencies()
+    {
+        var answer = new TaskCompletionSource<DependencyStatus>();
+        Services.Setup.DependencyCheck.CheckAndFixDependenciesAsync(status => answer.TrySetResult(status));
+        Engine.WhenDone(answer.Task, () =>
         {
-            if (status != DependencyStatus.Available)
-                Log.Error($"Could not resolve all cloud dependencies: {status}");
-            _checkDependenciesDone = true;
-            FetchDataAsync();
+            if (answer.Task.Result != DependencyStatus.Available)
+                Log.Error($"Could not resolve all cloud dependencies: {answer.Task.Result}");
+            CheckDependenciesDone = true;
+            FetchData();
         });
+    }
 }

@@ -5,12 +5,14 @@ namespace Operative.Data;
 
 /// <summary>
 /// Reads and writes the balance tables in the JSON form of the compiled-in texts and the remote configuration.
-/// Reading is tolerant: keys match by name in any order, unknown keys are ignored, and a key that is missing or
-/// of the wrong JSON kind leaves the field as a new record has it. Text that does not parse, or whose top level
+/// Reading is tolerant: keys match by name in any order, unknown keys are ignored, a key that is missing or
+/// of the wrong JSON kind leaves the field as a new record has it, and a number past its range is clamped and logged. Text that does not parse, or whose top level
 /// is of the wrong kind, gives no table (null) and a log line, so the caller keeps the table it had.
 /// </summary>
 public static partial class BalanceTables
 {
+    private static readonly TolerantJson Json = new("A balance table");
+
     public static List<CharacterBaseData>? TryParseCharacterBases(string? json) =>
         TryParse(json, "CharacterBaseData", JsonValueKind.Array, element => element.EnumerateArray().Select(ReadCharacter).ToList());
 
@@ -47,12 +49,12 @@ public static partial class BalanceTables
     private static CharacterBaseData ReadCharacter(JsonElement element)
     {
         var character = new CharacterBaseData();
-        foreach (var property in Properties(element))
+        foreach (var property in TolerantJson.Properties(element))
         {
             switch (property.Name)
             {
-                case nameof(CharacterBaseData.RankData): ReadList(property.Value, ReadRank, ref character.RankData); break;
-                case nameof(CharacterBaseData.SkinData): ReadList(property.Value, ReadSkin, ref character.SkinData); break;
+                case nameof(CharacterBaseData.RankData): TolerantJson.ReadList(property.Value, ReadRank, ref character.RankData); break;
+                case nameof(CharacterBaseData.SkinData): TolerantJson.ReadList(property.Value, ReadSkin, ref character.SkinData); break;
             }
         }
         return character;
@@ -61,18 +63,18 @@ public static partial class BalanceTables
     private static CharacterRankBaseData ReadRank(JsonElement element)
     {
         var rank = new CharacterRankBaseData();
-        foreach (var property in Properties(element))
+        foreach (var property in TolerantJson.Properties(element))
         {
             var value = property.Value;
             switch (property.Name)
             {
-                case nameof(CharacterRankBaseData.HP): ReadInt(value, ref rank.HP); break;
-                case nameof(CharacterRankBaseData.SpeedWalk): ReadFloat(value, ref rank.SpeedWalk); break;
-                case nameof(CharacterRankBaseData.SpeedRun): ReadFloat(value, ref rank.SpeedRun); break;
-                case nameof(CharacterRankBaseData.Endurance): ReadFloat(value, ref rank.Endurance); break;
-                case nameof(CharacterRankBaseData.Reward): ReadInt(value, ref rank.Reward); break;
-                case nameof(CharacterRankBaseData.MedalUnlock): ReadInt(value, ref rank.MedalUnlock); break;
-                case nameof(CharacterRankBaseData.MoneyUnlock): ReadInt(value, ref rank.MoneyUnlock); break;
+                case nameof(CharacterRankBaseData.HP): Json.ReadInt(value, ref rank.HP); break;
+                case nameof(CharacterRankBaseData.SpeedWalk): Json.ReadFloat(value, ref rank.SpeedWalk); break;
+                case nameof(CharacterRankBaseData.SpeedRun): Json.ReadFloat(value, ref rank.SpeedRun); break;
+                case nameof(CharacterRankBaseData.Endurance): Json.ReadFloat(value, ref rank.Endurance); break;
+                case nameof(CharacterRankBaseData.Reward): Json.ReadInt(value, ref rank.Reward); break;
+                case nameof(CharacterRankBaseData.MedalUnlock): Json.ReadInt(value, ref rank.MedalUnlock); break;
+                case nameof(CharacterRankBaseData.MoneyUnlock): Json.ReadInt(value, ref rank.MoneyUnlock); break;
             }
         }
         return rank;
@@ -81,16 +83,16 @@ public static partial class BalanceTables
     private static CharacterSkinBaseData ReadSkin(JsonElement element)
     {
         var skin = new CharacterSkinBaseData();
-        foreach (var property in Properties(element))
+        foreach (var property in TolerantJson.Properties(element))
         {
             var value = property.Value;
             switch (property.Name)
             {
-                case nameof(CharacterSkinBaseData.SpeedWalk): ReadFloat(value, ref skin.SpeedWalk); break;
-                case nameof(CharacterSkinBaseData.SpeedRun): ReadFloat(value, ref skin.SpeedRun); break;
-                case nameof(CharacterSkinBaseData.Endurance): ReadFloat(value, ref skin.Endurance); break;
-                case nameof(CharacterSkinBaseData.Money): ReadInt(value, ref skin.Money); break;
-                case nameof(CharacterSkinBaseData.Rank): ReadInt(value, ref skin.Rank); break;
+                case nameof(CharacterSkinBaseData.SpeedWalk): Json.ReadFloat(value, ref skin.SpeedWalk); break;
+                case nameof(CharacterSkinBaseData.SpeedRun): Json.ReadFloat(value, ref skin.SpeedRun); break;
+                case nameof(CharacterSkinBaseData.Endurance): Json.ReadFloat(value, ref skin.Endurance); break;
+                case nameof(CharacterSkinBaseData.Money): Json.ReadInt(value, ref skin.Money); break;
+                case nameof(CharacterSkinBaseData.Rank): Json.ReadInt(value, ref skin.Rank); break;
             }
         }
         return skin;
@@ -99,13 +101,13 @@ public static partial class BalanceTables
     private static EnemiesLevelData ReadEnemies(JsonElement element)
     {
         var enemies = new EnemiesLevelData();
-        foreach (var property in Properties(element))
+        foreach (var property in TolerantJson.Properties(element))
         {
             switch (property.Name)
             {
-                case nameof(EnemiesLevelData.SoldierLevelData): ReadList(property.Value, ReadEnemyLevel, ref enemies.SoldierLevelData); break;
-                case nameof(EnemiesLevelData.CommanderLevelData): ReadList(property.Value, ReadEnemyLevel, ref enemies.CommanderLevelData); break;
-                case nameof(EnemiesLevelData.BossLevelData): ReadList(property.Value, ReadEnemyLevel, ref enemies.BossLevelData); break;
+                case nameof(EnemiesLevelData.SoldierLevelData): TolerantJson.ReadList(property.Value, ReadEnemyLevel, ref enemies.SoldierLevelData); break;
+                case nameof(EnemiesLevelData.CommanderLevelData): TolerantJson.ReadList(property.Value, ReadEnemyLevel, ref enemies.CommanderLevelData); break;
+                case nameof(EnemiesLevelData.BossLevelData): TolerantJson.ReadList(property.Value, ReadEnemyLevel, ref enemies.BossLevelData); break;
             }
         }
         return enemies;
@@ -114,16 +116,16 @@ public static partial class BalanceTables
     private static EnemyLevelData ReadEnemyLevel(JsonElement element)
     {
         var level = new EnemyLevelData();
-        foreach (var property in Properties(element))
+        foreach (var property in TolerantJson.Properties(element))
         {
             var value = property.Value;
             switch (property.Name)
             {
-                case nameof(EnemyLevelData.Damage): ReadInt(value, ref level.Damage); break;
-                case nameof(EnemyLevelData.Firerate): ReadFloat(value, ref level.Firerate); break;
-                case nameof(EnemyLevelData.SizeFOV): ReadList(value, FloatOrZero, ref level.SizeFOV); break;
-                case nameof(EnemyLevelData.SpeedWalk): ReadList(value, FloatOrZero, ref level.SpeedWalk); break;
-                case nameof(EnemyLevelData.SpeedRun): ReadList(value, FloatOrZero, ref level.SpeedRun); break;
+                case nameof(EnemyLevelData.Damage): Json.ReadInt(value, ref level.Damage); break;
+                case nameof(EnemyLevelData.Firerate): Json.ReadFloat(value, ref level.Firerate); break;
+                case nameof(EnemyLevelData.SizeFOV): TolerantJson.ReadList(value, Json.FloatOrZero, ref level.SizeFOV); break;
+                case nameof(EnemyLevelData.SpeedWalk): TolerantJson.ReadList(value, Json.FloatOrZero, ref level.SpeedWalk); break;
+                case nameof(EnemyLevelData.SpeedRun): TolerantJson.ReadList(value, Json.FloatOrZero, ref level.SpeedRun); break;
             }
         }
         return level;
@@ -132,12 +134,12 @@ public static partial class BalanceTables
     private static AdsConfig ReadAdsConfig(JsonElement element)
     {
         var config = new AdsConfig();
-        foreach (var property in Properties(element))
+        foreach (var property in TolerantJson.Properties(element))
         {
             switch (property.Name)
             {
-                case nameof(AdsConfig.AdsStage): ReadInt(property.Value, ref config.AdsStage); break;
-                case nameof(AdsConfig.BannerStage): ReadInt(property.Value, ref config.BannerStage); break;
+                case nameof(AdsConfig.AdsStage): Json.ReadInt(property.Value, ref config.AdsStage); break;
+                case nameof(AdsConfig.BannerStage): Json.ReadInt(property.Value, ref config.BannerStage); break;
             }
         }
         return config;
@@ -146,16 +148,16 @@ public static partial class BalanceTables
     private static CharacterMultiplier ReadMultiplier(JsonElement element)
     {
         var multiplier = new CharacterMultiplier();
-        foreach (var property in Properties(element))
+        foreach (var property in TolerantJson.Properties(element))
         {
             var value = property.Value;
             switch (property.Name)
             {
                 case nameof(CharacterMultiplier.Speed) when value.ValueKind == JsonValueKind.Object: multiplier.Speed = ReadSpeed(value); break;
-                case nameof(CharacterMultiplier.HP): ReadInt(value, ref multiplier.HP); break;
-                case nameof(CharacterMultiplier.Endurance): ReadFloat(value, ref multiplier.Endurance); break;
-                case nameof(CharacterMultiplier.EnemyMoveRange): ReadInt(value, ref multiplier.EnemyMoveRange); break;
-                case nameof(CharacterMultiplier.WarnTime): ReadFloat(value, ref multiplier.WarnTime); break;
+                case nameof(CharacterMultiplier.HP): Json.ReadInt(value, ref multiplier.HP); break;
+                case nameof(CharacterMultiplier.Endurance): Json.ReadFloat(value, ref multiplier.Endurance); break;
+                case nameof(CharacterMultiplier.EnemyMoveRange): Json.ReadInt(value, ref multiplier.EnemyMoveRange); break;
+                case nameof(CharacterMultiplier.WarnTime): Json.ReadFloat(value, ref multiplier.WarnTime); break;
             }
         }
         return multiplier;
@@ -164,46 +166,14 @@ public static partial class BalanceTables
     private static SpeedMultiplier ReadSpeed(JsonElement element)
     {
         var speed = new SpeedMultiplier();
-        foreach (var property in Properties(element))
+        foreach (var property in TolerantJson.Properties(element))
         {
             switch (property.Name)
             {
-                case nameof(SpeedMultiplier.SpeedRun): ReadFloat(property.Value, ref speed.SpeedRun); break;
-                case nameof(SpeedMultiplier.SpeedMove): ReadFloat(property.Value, ref speed.SpeedMove); break;
+                case nameof(SpeedMultiplier.SpeedRun): Json.ReadFloat(property.Value, ref speed.SpeedRun); break;
+                case nameof(SpeedMultiplier.SpeedMove): Json.ReadFloat(property.Value, ref speed.SpeedMove); break;
             }
         }
         return speed;
     }
-
-    /// <summary>The members of an object; none for any other kind, so a row of the wrong kind stays new.</summary>
-    private static IEnumerable<JsonProperty> Properties(JsonElement element) =>
-        element.ValueKind == JsonValueKind.Object ? element.EnumerateObject() : [];
-
-    /// <summary>
-    /// Replaces the list when the value is an array. An item of the wrong kind becomes a new item rather than
-    /// being dropped, because the rows are indexed by chapter, rank, skin and guard level.
-    /// </summary>
-    private static void ReadList<T>(JsonElement value, Func<JsonElement, T> readItem, ref List<T> target)
-    {
-        if (value.ValueKind != JsonValueKind.Array) return;
-        target = value.EnumerateArray().Select(readItem).ToList();
-    }
-
-    private static void ReadInt(JsonElement value, ref int target)
-    {
-        if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var result)) target = result;
-    }
-
-    private static bool TryFloat(JsonElement value, out float result)
-    {
-        result = 0;
-        return value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out result) && float.IsFinite(result);
-    }
-
-    private static void ReadFloat(JsonElement value, ref float target)
-    {
-        if (TryFloat(value, out var result)) target = result;
-    }
-
-    private static float FloatOrZero(JsonElement value) => TryFloat(value, out var result) ? result : 0;
 }

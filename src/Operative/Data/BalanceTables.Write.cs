@@ -1,5 +1,3 @@
-using System.Buffers;
-using System.Text;
 using System.Text.Json;
 
 namespace Operative.Data;
@@ -8,29 +6,29 @@ namespace Operative.Data;
 // such as 4 or 6.25), for the content server's defaults and to check that reading loses nothing.
 public static partial class BalanceTables
 {
-    public static string Write(IReadOnlyList<CharacterBaseData> characters) => WriteJson(writer =>
+    public static string Write(IReadOnlyList<CharacterBaseData> characters) => TolerantJson.Write(writer =>
     {
         writer.WriteStartArray();
         foreach (var character in characters)
         {
             writer.WriteStartObject();
-            WriteList(writer, nameof(CharacterBaseData.RankData), character.RankData, WriteRank);
-            WriteList(writer, nameof(CharacterBaseData.SkinData), character.SkinData, WriteSkin);
+            TolerantJson.WriteList(writer, nameof(CharacterBaseData.RankData), character.RankData, WriteRank);
+            TolerantJson.WriteList(writer, nameof(CharacterBaseData.SkinData), character.SkinData, WriteSkin);
             writer.WriteEndObject();
         }
         writer.WriteEndArray();
     });
 
-    public static string Write(EnemiesLevelData enemies) => WriteJson(writer =>
+    public static string Write(EnemiesLevelData enemies) => TolerantJson.Write(writer =>
     {
         writer.WriteStartObject();
-        WriteList(writer, nameof(EnemiesLevelData.SoldierLevelData), enemies.SoldierLevelData, WriteEnemyLevel);
-        WriteList(writer, nameof(EnemiesLevelData.CommanderLevelData), enemies.CommanderLevelData, WriteEnemyLevel);
-        WriteList(writer, nameof(EnemiesLevelData.BossLevelData), enemies.BossLevelData, WriteEnemyLevel);
+        TolerantJson.WriteList(writer, nameof(EnemiesLevelData.SoldierLevelData), enemies.SoldierLevelData, WriteEnemyLevel);
+        TolerantJson.WriteList(writer, nameof(EnemiesLevelData.CommanderLevelData), enemies.CommanderLevelData, WriteEnemyLevel);
+        TolerantJson.WriteList(writer, nameof(EnemiesLevelData.BossLevelData), enemies.BossLevelData, WriteEnemyLevel);
         writer.WriteEndObject();
     });
 
-    public static string Write(AdsConfig config) => WriteJson(writer =>
+    public static string Write(AdsConfig config) => TolerantJson.Write(writer =>
     {
         writer.WriteStartObject();
         writer.WriteNumber(nameof(AdsConfig.AdsStage), config.AdsStage);
@@ -38,7 +36,7 @@ public static partial class BalanceTables
         writer.WriteEndObject();
     });
 
-    public static string Write(CharacterMultiplier multiplier) => WriteJson(writer =>
+    public static string Write(CharacterMultiplier multiplier) => TolerantJson.Write(writer =>
     {
         writer.WriteStartObject();
         writer.WriteStartObject(nameof(CharacterMultiplier.Speed));
@@ -81,23 +79,9 @@ public static partial class BalanceTables
         writer.WriteStartObject();
         writer.WriteNumber(nameof(EnemyLevelData.Damage), level.Damage);
         writer.WriteNumber(nameof(EnemyLevelData.Firerate), level.Firerate);
-        WriteList(writer, nameof(EnemyLevelData.SizeFOV), level.SizeFOV, (w, value) => w.WriteNumberValue(value));
-        WriteList(writer, nameof(EnemyLevelData.SpeedWalk), level.SpeedWalk, (w, value) => w.WriteNumberValue(value));
-        WriteList(writer, nameof(EnemyLevelData.SpeedRun), level.SpeedRun, (w, value) => w.WriteNumberValue(value));
+        TolerantJson.WriteList(writer, nameof(EnemyLevelData.SizeFOV), level.SizeFOV, (w, value) => w.WriteNumberValue(value));
+        TolerantJson.WriteList(writer, nameof(EnemyLevelData.SpeedWalk), level.SpeedWalk, (w, value) => w.WriteNumberValue(value));
+        TolerantJson.WriteList(writer, nameof(EnemyLevelData.SpeedRun), level.SpeedRun, (w, value) => w.WriteNumberValue(value));
         writer.WriteEndObject();
-    }
-
-    private static void WriteList<T>(Utf8JsonWriter writer, string key, List<T> items, Action<Utf8JsonWriter, T> writeItem)
-    {
-        writer.WriteStartArray(key);
-        foreach (var item in items) writeItem(writer, item);
-        writer.WriteEndArray();
-    }
-
-    private static string WriteJson(Action<Utf8JsonWriter> write)
-    {
-        var buffer = new ArrayBufferWriter<byte>();
-        using (var writer = new Utf8JsonWriter(buffer)) write(writer);
-        return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 }

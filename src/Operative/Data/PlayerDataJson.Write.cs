@@ -1,6 +1,4 @@
-using System.Buffers;
 using System.Globalization;
-using System.Text;
 using System.Text.Json;
 
 namespace Operative.Data;
@@ -9,29 +7,21 @@ namespace Operative.Data;
 public static partial class PlayerDataJson
 {
     /// <summary>Writes the record, derived values included (they are written for readers of the file and never read back).</summary>
-    public static string Write(PlayerData data)
-    {
-        var buffer = new ArrayBufferWriter<byte>();
-        using (var writer = new Utf8JsonWriter(buffer))
-        {
-            WritePlayer(writer, data);
-        }
-        return Encoding.UTF8.GetString(buffer.WrittenSpan);
-    }
+    public static string Write(PlayerData data) => TolerantJson.Write(writer => WritePlayer(writer, data));
 
     private static void WritePlayer(Utf8JsonWriter writer, PlayerData data)
     {
         writer.WriteStartObject();
-        WriteList(writer, nameof(PlayerData.Characters), data.Characters, WriteCharacter);
+        TolerantJson.WriteList(writer, nameof(PlayerData.Characters), data.Characters, WriteCharacter);
         writer.WriteNumber(nameof(PlayerData.CurrentChapter), data.CurrentChapter);
         writer.WriteNumber(nameof(PlayerData.CurrentCharacterSelect), data.CurrentCharacterSelect);
         writer.WriteNumber(nameof(PlayerData.Money), data.Money);
         writer.WriteNumber(nameof(PlayerData.MoneyUI), data.MoneyUI);
         writer.WriteNumber(nameof(PlayerData.MedalUI), data.MedalUI);
-        WriteList(writer, nameof(PlayerData.ChapterStage), data.ChapterStage, WriteChapterStage);
-        WriteList(writer, nameof(PlayerData.Quests), data.Quests, WriteQuest);
+        TolerantJson.WriteList(writer, nameof(PlayerData.ChapterStage), data.ChapterStage, WriteChapterStage);
+        TolerantJson.WriteList(writer, nameof(PlayerData.Quests), data.Quests, WriteQuest);
         writer.WriteNumber(nameof(PlayerData.QuestCompleteCount), data.QuestCompleteCount);
-        WriteList(writer, nameof(PlayerData.ChapterMedals), data.ChapterMedals, WriteMedalChapter);
+        TolerantJson.WriteList(writer, nameof(PlayerData.ChapterMedals), data.ChapterMedals, WriteMedalChapter);
         writer.WriteBoolean(nameof(PlayerData.SFXOn), data.SFXOn);
         writer.WriteBoolean(nameof(PlayerData.BGMOn), data.BGMOn);
         writer.WriteBoolean(nameof(PlayerData.VibrationOn), data.VibrationOn);
@@ -48,7 +38,7 @@ public static partial class PlayerDataJson
         writer.WriteNumber(nameof(PlayerData.ShowAdsCount), data.ShowAdsCount);
         writer.WriteNumber(nameof(PlayerData.TimeWatchMoney), data.TimeWatchMoney);
         writer.WriteNumber(nameof(PlayerData.TimeWatchMedal), data.TimeWatchMedal);
-        WriteList(writer, nameof(PlayerData.CreditedReceipts), data.CreditedReceipts, (w, id) => w.WriteStringValue(id));
+        TolerantJson.WriteList(writer, nameof(PlayerData.CreditedReceipts), data.CreditedReceipts, (w, id) => w.WriteStringValue(id));
         writer.WriteNumber(nameof(PlayerData.TotalMedal), data.TotalMedal);
         writer.WriteNumber(nameof(PlayerData.ShowRateCount), data.ShowRateCount);
         writer.WriteNumber(nameof(PlayerData.RatePassStageCount), data.RatePassStageCount);
@@ -60,7 +50,7 @@ public static partial class PlayerDataJson
         writer.WriteStartObject();
         writer.WriteNumber(nameof(CharacterData.RankLevel), character.RankLevel);
         writer.WriteNumber(nameof(CharacterData.CurrentSkinSelect), character.CurrentSkinSelect);
-        WriteList(writer, nameof(CharacterData.CurrentSkinUnlocked), character.CurrentSkinUnlocked, (w, skin) => w.WriteNumberValue(skin));
+        TolerantJson.WriteList(writer, nameof(CharacterData.CurrentSkinUnlocked), character.CurrentSkinUnlocked, (w, skin) => w.WriteNumberValue(skin));
         writer.WriteNumber(nameof(CharacterData.Medals), character.Medals);
         writer.WriteEndObject();
     }
@@ -70,8 +60,8 @@ public static partial class PlayerDataJson
         writer.WriteStartObject();
         writer.WriteNumber(nameof(ChapterStagePlayerData.HighestStage), stages.HighestStage);
         writer.WriteNumber(nameof(ChapterStagePlayerData.HighestStageBunch), stages.HighestStageBunch);
-        WriteList(writer, nameof(ChapterStagePlayerData.HighestDifficultStages), stages.HighestDifficultStages, (w, mode) => w.WriteNumberValue((int)mode));
-        WriteList(writer, nameof(ChapterStagePlayerData.DocumentGet), stages.DocumentGet, (w, collected) => w.WriteBooleanValue(collected));
+        TolerantJson.WriteList(writer, nameof(ChapterStagePlayerData.HighestDifficultStages), stages.HighestDifficultStages, (w, mode) => w.WriteNumberValue((int)mode));
+        TolerantJson.WriteList(writer, nameof(ChapterStagePlayerData.DocumentGet), stages.DocumentGet, (w, collected) => w.WriteBooleanValue(collected));
         writer.WriteNumber(nameof(ChapterStagePlayerData.TotalDocument), stages.TotalDocument);
         writer.WriteNumber(nameof(ChapterStagePlayerData.FirstStageNotHaveDocument), stages.FirstStageNotHaveDocument);
         writer.WriteEndObject();
@@ -88,7 +78,7 @@ public static partial class PlayerDataJson
     private static void WriteMedalChapter(Utf8JsonWriter writer, MedalChapterData chapter)
     {
         writer.WriteStartObject();
-        WriteList(writer, nameof(MedalChapterData.StageMedals), chapter.StageMedals, WriteMedalStage);
+        TolerantJson.WriteList(writer, nameof(MedalChapterData.StageMedals), chapter.StageMedals, WriteMedalStage);
         writer.WriteEndObject();
     }
 
@@ -100,13 +90,6 @@ public static partial class PlayerDataJson
         writer.WriteNumber(nameof(MedalStageData.Hard), stage.Hard);
         writer.WriteNumber(nameof(MedalStageData.MedalCounts), stage.MedalCounts);
         writer.WriteEndObject();
-    }
-
-    private static void WriteList<T>(Utf8JsonWriter writer, string key, List<T> items, Action<Utf8JsonWriter, T> writeItem)
-    {
-        writer.WriteStartArray(key);
-        foreach (var item in items) writeItem(writer, item);
-        writer.WriteEndArray();
     }
 
     /// <summary>Shortest round-trip form, always with a decimal point or exponent, so that the value reads as a float: 0 is "0.0".</summary>

@@ -1,3 +1,4 @@
+using Operative.Art;
 using Operative.Platform.Rendering;
 using Operative.Platform.Scenes;
 
@@ -6,7 +7,7 @@ namespace Dravok.Tools;
 /// <summary>Puts its object's renderer on a named draw layer and order when created.</summary>
 public sealed class SetSpriteSorting : Component
 {
-    public string sortingLayerName { get; set; } = "Default";
+    public string sortingLayerName { get; set; } = DrawLayers.Default;
     public int sortingOrder { get; set; }
 
     protected override void Awake() => Refresh();

@@ -25,8 +25,8 @@ public static class LevelSceneBuilder
     public static SceneObject Build(LevelTemplate template)
     {
         var root = new SceneObject(template.Name);
-        var floor = TileMapObject(FloorName, template.WalkableTileMap, "Floor");
-        var wall = TileMapObject(WallName, template.WallTileMap, "Ground");
+        var floor = TileMapObject(FloorName, template.WalkableTileMap, DrawLayers.Floor);
+        var wall = TileMapObject(WallName, template.WallTileMap, DrawLayers.Ground);
         wall.AddComponent(new TileMapCollider { Layer = WallLayer });
         floor.AddComponent<FloorGridRenderer>();
         wall.AddComponent<WallDepthRenderer>();

@@ -3,6 +3,7 @@ using Operative.Actors;
 using Operative.Art;
 using Operative.Data;
 using Operative.Platform.Input;
+using Operative.Tests.TestSupport;
 
 namespace Operative.Tests.Actors;
 
@@ -246,7 +247,7 @@ public sealed class EnemyStateTests
         field.Player.SwitchWalkRun(true);
         Assert.False(guard.SeesPlayer());
 
-        for (var frame = 0; frame < 60 && guard.EnemyState == EnemyState.Walk; frame++) field.Engine.Step();
+        Frames.StepUntil(field.Engine, () => guard.EnemyState != EnemyState.Walk, "The guard leaving its walk", maxFrames: 60);
         Assert.Equal(EnemyState.Attack, guard.EnemyState);
         Assert.Equal(EnemyState.GoToWarn, other.EnemyState);
     }
@@ -282,7 +283,7 @@ public sealed class EnemyStateTests
         Assert.True(guard.warned);
         Assert.True(guard.isRunOrWalk);
 
-        for (var frame = 0; frame < 120 && guard.EnemyState == EnemyState.DetectDeadBody; frame++) field.Engine.Step();
+        Frames.StepUntil(field.Engine, () => guard.EnemyState != EnemyState.DetectDeadBody, "The guard leaving the body", maxFrames: 120);
         Assert.Equal(EnemyState.PrepareWarn, guard.EnemyState);
         Assert.True(field.Gameplay.MedalGameplay.Hidden);
 

@@ -136,7 +136,7 @@ public class FieldOfViewTests
                 scene.Engine.Step();
                 var list = new DisplayList();
                 scene.Engine.BuildDisplayList(list);
-                Assert.All(list.World, item => Assert.True(item.SortingLayer < SortingLayers.IndexOf("Actors"), "the cone lies under the actors"));
+                Assert.All(list.World, item => Assert.True(item.SortingLayer < SortingLayers.IndexOf(DrawLayers.Actors), "the cone lies under the actors"));
                 var drawn = list.World.Select(item => item.Primitive).ToList();
                 frames.Add((drawn.OfType<MeshPrimitive>().Single().VertexColors[0].A, drawn.OfType<PolylinePrimitive>().SingleOrDefault()));
             }

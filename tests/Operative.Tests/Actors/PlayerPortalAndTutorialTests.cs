@@ -4,6 +4,7 @@ using Operative.Data;
 using Operative.Play;
 using Operative.Screens;
 using Operative.Tests.Play;
+using Operative.Tests.TestSupport;
 
 namespace Operative.Tests.Actors;
 
@@ -54,9 +55,7 @@ public class PlayerPortalAndTutorialTests
 
         player.SwitchWalkRun(false);
         player.MoveToPos(player.GameObject.Position + new Vector2(2, 0));
-        for (var frame = 0; frame < 120 && player.moving; frame++) field.Engine.Step();
-
-        Assert.False(player.moving);
+        Frames.StepUntil(field.Engine, () => !player.moving, "The player stopping", maxFrames: 120);
         Assert.Equal(prompt != null, hud.TutorialUI!.GameObject.ActiveSelf);
         if (prompt != null) Assert.Equal(prompt, hud.TutorialUI.TxtContent.Text);
         Assert.Equal(stepAfter, player.FirstTutorialState);

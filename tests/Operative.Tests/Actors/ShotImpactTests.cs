@@ -3,6 +3,7 @@ using Operative.Actors;
 using Operative.Art;
 using Operative.Platform.Rendering;
 using Operative.Platform.Scenes;
+using Operative.Tests.TestSupport;
 
 namespace Operative.Tests.Actors;
 
@@ -50,7 +51,7 @@ public sealed class ShotImpactTests
         guard.Warn();
 
         var player = field.Player;
-        for (var frame = 0; frame < 120 && player.hp == player.maxhp; frame++) field.Engine.Step();
+        Frames.StepUntil(field.Engine, () => player.hp != player.maxhp, "The shot landing", maxFrames: 120);
 
         Assert.Equal(player.maxhp - guard.Damage, player.hp);
         Assert.Equal(1, ActiveImpacts(field.Engine));

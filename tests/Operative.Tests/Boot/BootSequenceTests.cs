@@ -104,8 +104,7 @@ public sealed class BootSequenceTests : IDisposable
 
     private static void StepUntilGameplay(Engine engine)
     {
-        for (var i = 0; i < 200 && engine.ActiveScene.Name != GameplayScene.SceneName; i++) engine.Step();
-        Assert.Equal(GameplayScene.SceneName, engine.ActiveScene.Name);
+        Frames.StepUntil(engine, () => engine.ActiveScene.Name == GameplayScene.SceneName, "The main scene", maxFrames: 200);
     }
 
     [Fact]

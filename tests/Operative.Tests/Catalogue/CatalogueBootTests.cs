@@ -17,7 +17,7 @@ public sealed class CatalogueBootTests
     public void Offline_the_boot_reaches_the_main_scene_from_the_built_in_bundles_without_waiting_out_the_address_rule()
     {
         using var log = new CapturedLog();
-        using var boot = new ContentBoot(contentUrl: null, millisecondsPerStep: 1);
+        using var boot = new ContentBoot(contentUrl: null);
 
         // the cloud check answers from a worker, so how many frames the boot takes depends on the machine's load;
         // what must not happen is a chapter waiting out the address rule
@@ -135,12 +135,14 @@ public sealed class CatalogueBootTests
         Assert.False(boot.Resource.assetsLoaded);
         // then the built-in chapter is read a few maps a frame
         var readFrames = (TestBundles.BuiltInNames(1).Count + GameplayResource.MapsPerFrame - 1) / GameplayResource.MapsPerFrame;
-        boot.StepUntil(() => boot.Resource.assetsLoaded, "The fallback", maxFrames: readFrames + 2);
+        // the gated address is still out, so these frames do not wait for workers
+        Frames.StepUntil(boot.Engine, () => boot.Resource.assetsLoaded, "The fallback", maxFrames: readFrames + 2);
         gate.SetResult();
         boot.StepUntilGameplay();
         boot.StepUntilSettled();
+        boot.FinishWorkers();
 
-        Assert.True(SpinWait.SpinUntil(() => log.Contains("The download address of chapter1 came after the 5 s wait; ignored."), TimeSpan.FromSeconds(10)));
+        Assert.True(log.Contains("The download address of chapter1 came after the 5 s wait; ignored."));
         Assert.Equal(TestBundles.BuiltInNames(1), boot.StageNames(0));
         Assert.Equal(TestBundles.BuiltInNames(2), boot.StageNames(1));
         Assert.Equal(0, stub.Hits("/bundles/chapter1"));
@@ -151,9 +153,7 @@ public sealed class CatalogueBootTests
     {
         var url = LoopbackStub.ClosedPort();
         using var log = new CapturedLog();
-        // frames of 20 ms: the refused connection's answer comes from a worker thread, which a loaded machine can
-        // keep waiting well past the 1.5 s that 300 frames of 5 ms would give it
-        using var boot = new ContentBoot(url, millisecondsPerStep: 20);
+        using var boot = new ContentBoot(url);
 
         var frames = boot.StepUntilGameplay();
         boot.StepUntilSettled();

@@ -8,18 +8,20 @@ namespace Operative.Tests.Cloud;
 
 /// <summary>
 /// A headless boot from the loading screen over a settings folder of its own, against a content server or
-/// none. Each step leaves the worker threads (cloud completions, bundle loading) a moment, as a real frame does.
+/// none. Before each step every worker already started (cloud answers, downloads) is waited for, so its result
+/// reaches the game in the next frame whatever the machine's load.
 /// </summary>
 internal sealed class ContentBoot : IDisposable
 {
+    // only a bound on a hung worker; the client timeouts end every request long before it
+    private static readonly TimeSpan WorkerLimit = TimeSpan.FromSeconds(60);
+
     private readonly TempFolder _data = new();
-    private readonly int _millisecondsPerStep;
 
     /// <param name="timeout">Swaps in cloud clients with this timeout, for servers that hang.</param>
     /// <param name="answerCheckAtOnce">The cloud check answers within the first frame rather than from a worker.</param>
-    public ContentBoot(Uri? contentUrl, TimeSpan? timeout = null, int millisecondsPerStep = 5, bool answerCheckAtOnce = false)
+    public ContentBoot(Uri? contentUrl, TimeSpan? timeout = null, bool answerCheckAtOnce = false)
     {
-        _millisecondsPerStep = millisecondsPerStep;
         Engine = new Engine();
         var setup = new GameSetup { DataDirectory = _data.Path, ContentUrl = contentUrl?.ToString() };
         if (answerCheckAtOnce) setup = setup with { DependencyCheck = new ControlledDependencyCheck(answerAtOnce: true) };
@@ -39,17 +41,18 @@ internal sealed class ContentBoot : IDisposable
     public string DataFolder => _data.Path;
 
     /// <summary>Steps until the condition holds; gives the steps taken, or fails after <paramref name="maxFrames"/>.</summary>
-    public int StepUntil(Func<bool> condition, string what, int maxFrames = 2000)
+    public int StepUntil(Func<bool> condition, string what, int maxFrames = 2000) =>
+        Frames.StepUntil(Engine, condition, what, maxFrames, WaitForWorkers);
+
+    /// <summary>Waits for every worker started so far and steps once, so their results are in.</summary>
+    public void FinishWorkers()
     {
-        for (var frames = 0; frames < maxFrames; frames++)
-        {
-            if (condition()) return frames;
-            Engine.Step();
-            Thread.Sleep(_millisecondsPerStep);
-        }
-        Assert.Fail($"{what} did not happen within {maxFrames} frames.");
-        return maxFrames;
+        WaitForWorkers();
+        Engine.Step();
     }
+
+    private void WaitForWorkers() =>
+        Assert.True(Engine.WaitForWorkers(WorkerLimit), $"A worker gave no result within {WorkerLimit.TotalSeconds} s.");
 
     public int StepUntilGameplay() => StepUntil(() => Engine.ActiveScene.Name == GameplayScene.SceneName, "The main scene");
 

@@ -39,7 +39,7 @@ public sealed class RemoteTablesBootTests
     [Fact]
     public void Offline_the_live_tables_are_the_compiled_in_defaults()
     {
-        using var boot = new ContentBoot(contentUrl: null, millisecondsPerStep: 1);
+        using var boot = new ContentBoot(contentUrl: null);
 
         boot.StepUntilGameplay();
         boot.StepUntilSettled();

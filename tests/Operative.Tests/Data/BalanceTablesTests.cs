@@ -98,6 +98,20 @@ public sealed class BalanceTablesTests
         Assert.Equal([1f, 0f, 3f], enemies.SoldierLevelData[2].SizeFOV);
     }
 
+    [Fact]
+    public void Numbers_past_their_range_are_clamped_and_said_like_the_saved_record_does()
+    {
+        using var log = new ThreadLog();
+
+        var config = BalanceTables.TryParseAdsConfig("""{"AdsStage":99999999999,"BannerStage":-99999999999}""")!;
+        var multiplier = BalanceTables.TryParseCharacterMultiplier("""{"Endurance":1e39}""")!;
+
+        Assert.Equal((int.MaxValue, int.MinValue), (config.AdsStage, config.BannerStage));
+        Assert.Equal(float.MaxValue, multiplier.Endurance);
+        Assert.Equal(3, log.Lines.Count(line => line.Level == LogLevel.Warning && line.Message.Contains("out of its range")));
+        Assert.Contains(log.Lines, line => line.Message.StartsWith("A balance table's AdsStage was 99999999999", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("{\"AdsStage\":2", LogLevel.Warning, "is not valid JSON")]
     [InlineData("[1,2]", LogLevel.Warning, "is a JSON Array, not a JSON Object")]

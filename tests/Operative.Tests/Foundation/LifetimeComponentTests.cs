@@ -1,3 +1,4 @@
+using Operative.Art;
 using System.Numerics;
 using Dravok.Tools;
 using Operative.Platform.Rendering;
@@ -121,7 +122,7 @@ public sealed class LifetimeComponentTests
     {
         var obj = new SceneObject("Footprint");
         obj.AddComponent(new ParticleEffect { BurstCount = 2 });
-        obj.AddComponent(new SetSpriteSorting { sortingLayerName = "Effects", sortingOrder = 7 });
+        obj.AddComponent(new SetSpriteSorting { sortingLayerName = DrawLayers.Effects, sortingOrder = 7 });
         _engine.Add(obj);
 
         var list = new DisplayList();
@@ -130,7 +131,7 @@ public sealed class LifetimeComponentTests
         Assert.Equal(2, list.World.Count);
         Assert.All(list.World, item =>
         {
-            Assert.Equal(SortingLayers.IndexOf("Effects"), item.SortingLayer);
+            Assert.Equal(SortingLayers.IndexOf(DrawLayers.Effects), item.SortingLayer);
             Assert.Equal(7, item.Order);
         });
     }

@@ -1,5 +1,6 @@
 using Dravok.Tools;
 using Operative.Platform.Scenes;
+using Operative.Tests.TestSupport;
 
 namespace Operative.Tests.Foundation;
 
@@ -87,7 +88,7 @@ public sealed class SingletonTests
         Assert.True(copy.IsDestroyed);
 
         var load = engine.LoadSceneAsync("Next");
-        for (var i = 0; i < 60 && !load.IsDone; i++) engine.Step();
+        Frames.StepUntil(engine, () => load.IsDone, "The scene load", maxFrames: 60);
         engine.Step();
 
         Assert.True(load.IsDone);

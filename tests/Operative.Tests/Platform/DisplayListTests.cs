@@ -1,3 +1,4 @@
+using Operative.Art;
 using Operative.Platform.Rendering;
 using Operative.Platform.Scenes;
 using Operative.Platform.Ui;
@@ -36,20 +37,31 @@ public sealed class DisplayListTests
     public void World_items_sort_by_sorting_layer_then_order_then_submission()
     {
         var engine = new Engine();
-        AddBox(engine, "Actors", 0, "a1", "a2");
-        AddBox(engine, "Background", 5, "b");
-        AddBox(engine, "Actors", -1, "c");
-        AddBox(engine, "Actors", 0, "d");
-        AddBox(engine, "NoSuchLayer", 0, "e");
-        AddBox(engine, "Foreground", -9, "f");
-        AddBox(engine, "Actors", 0, "hidden").GameObject.SetActive(false);
-        AddBox(engine, "Actors", 0, "off").Enabled = false;
+        AddBox(engine, DrawLayers.Actors, 0, "a1", "a2");
+        AddBox(engine, DrawLayers.Background, 5, "b");
+        AddBox(engine, DrawLayers.Actors, -1, "c");
+        AddBox(engine, DrawLayers.Actors, 0, "d");
+        AddBox(engine, DrawLayers.Default, 0, "e");
+        AddBox(engine, DrawLayers.Foreground, -9, "f");
+        AddBox(engine, DrawLayers.Actors, 0, "hidden").GameObject.SetActive(false);
+        AddBox(engine, DrawLayers.Actors, 0, "off").Enabled = false;
         var list = new DisplayList();
 
         engine.BuildDisplayList(list);
 
         Assert.Equal(["b", "e", "c", "a1", "a2", "d", "f"], list.World.Select(i => _names[i.Primitive]));
         Assert.All(list.World, i => Assert.Equal(DrawLayer.World, i.Layer));
+    }
+
+    [Fact]
+    public void A_renderer_put_on_a_layer_the_game_never_declared_is_an_error()
+    {
+        var box = new Box();
+
+        var error = Assert.Throws<ArgumentException>(() => box.SortingLayerName = "Floorr");
+
+        Assert.Contains("Floorr", error.Message);
+        Assert.Equal(SortingLayers.Default, box.SortingLayerName);
     }
 
     private static UiImage Image(SceneObject parent, byte id)

@@ -4,6 +4,7 @@ using Operative.Platform.Haptics;
 using Operative.Screens;
 using Operative.Services;
 using Operative.Tests.Data;
+using Operative.Tests.TestSupport;
 
 namespace Operative.Tests.Screens;
 
@@ -96,7 +97,7 @@ public sealed class SceneStartTests
         run.Engine.Step();
         Assert.Equal(0, run.Record.MedalUI);
         Assert.StartsWith("7/", ui.CampaignUI.TxtExp.Text);
-        for (var i = 0; i < 600 && ui.CampaignUI.TxtExp.Text.StartsWith("7/"); i++) run.Engine.Step();
+        Frames.StepUntil(run.Engine, () => !ui.CampaignUI.TxtExp.Text.StartsWith("7/"), "The experience counting up", maxFrames: 600);
         Assert.StartsWith("10/", ui.CampaignUI.TxtExp.Text);
         run.Engine.Step(300);
         Assert.Equal("1,250", ui.TxtMoney.Text);

@@ -1,3 +1,4 @@
+using Operative.Art;
 using System.Numerics;
 using Operative.Platform.Geometry;
 using Operative.Platform.Rendering;
@@ -19,7 +20,7 @@ public sealed class TileMapRendererTests
     {
         var obj = _engine.Add(new SceneObject("Floor") { LocalPosition = new Vector2(10, 20) });
         _map = obj.AddComponent(new TileMap { CellSize = 0.5f });
-        _renderer = obj.AddComponent(new TileMapRenderer { SortingLayerName = "Floor" });
+        _renderer = obj.AddComponent(new TileMapRenderer { SortingLayerName = DrawLayers.Floor });
     }
 
     private void Paint(params string[] rows)
@@ -34,7 +35,7 @@ public sealed class TileMapRendererTests
     {
         var list = new DisplayList();
         _engine.BuildDisplayList(list);
-        Assert.All(list.World, item => Assert.Equal(SortingLayers.IndexOf("Floor"), item.SortingLayer));
+        Assert.All(list.World, item => Assert.Equal(SortingLayers.IndexOf(DrawLayers.Floor), item.SortingLayer));
         return list.World.Select(i => i.Primitive).Cast<RectPrimitive>().ToList();
     }
 
