@@ -68,9 +68,9 @@ public static class SceneSoak
     {
         var counts = BotStage.StageCounts();
         var all = new List<StageStart>();
-        foreach (var mode in new[] { LevelDifficultMode.Easy, LevelDifficultMode.Normal, LevelDifficultMode.Hard })
-            for (var c = 1; c <= counts.Count; c++)
-                for (var s = 1; s <= counts[c - 1]; s++)
+        for (var c = 1; c <= counts.Count; c++)
+            for (var s = 1; s <= counts[c - 1]; s++)
+                foreach (var mode in new[] { LevelDifficultMode.Easy, LevelDifficultMode.Normal, LevelDifficultMode.Hard })
                     all.Add(new StageStart(c, s, mode));
         return Enumerable.Range(0, count).Select(i => all[i % all.Count]).ToList();
     }
