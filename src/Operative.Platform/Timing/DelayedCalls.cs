@@ -5,6 +5,9 @@ public sealed class DelayedCalls(GameClock clock)
 {
     private readonly List<DelayHandle> _pending = [];
 
+    /// <summary>Calls still waiting to fire.</summary>
+    public int Count => _pending.Count(h => h.IsPending);
+
     public DelayHandle Call(float seconds, Action action)
     {
         var handle = new DelayHandle(clock.RealTimeAsDouble + Math.Max(0, seconds), action);

@@ -5,6 +5,9 @@ public sealed class TweenRunner(GameClock clock)
 {
     private readonly List<Tween> _tweens = [];
 
+    /// <summary>Tweens still playing.</summary>
+    public int Count => _tweens.Count(t => t.IsPlaying);
+
     public Tween To(float from, float to, float duration, Action<float> apply, Ease ease = Ease.Linear, bool realTime = false)
     {
         var tween = new Tween(from, to, duration, apply, ease, realTime) { StartFrame = clock.FrameCount };
