@@ -31,6 +31,7 @@ public sealed class Engine
     private SceneLoadOperation? _pendingLoad;
     private Scene? _buildingScene;
     private bool _componentsRemoved;
+    private Component[]? _stepBuffer; // the step's snapshot of the components, kept between steps
 
     public Engine(EngineOptions? options = null)
     {
@@ -281,8 +282,20 @@ public sealed class Engine
     public T? FindObjectOfType<T>() where T : class =>
         _components.FirstOrDefault(c => c is T && !c.IsDestroyed && c.GameObject.IsLive && c.GameObject.ActiveInHierarchy) as T;
 
-    public List<T> FindObjectsOfType<T>() where T : class =>
-        _components.Where(c => c is T && !c.IsDestroyed && c.GameObject.IsLive && c.GameObject.ActiveInHierarchy).Cast<T>().ToList();
+    public List<T> FindObjectsOfType<T>() where T : class
+    {
+        var found = new List<T>();
+        FindObjectsOfType(found);
+        return found;
+    }
+
+    /// <summary>Appends the live components of type T on active objects to <paramref name="into"/>, in the order they came.</summary>
+    public void FindObjectsOfType<T>(List<T> into) where T : class
+    {
+        for (var i = 0; i < _components.Count; i++)
+            if (_components[i] is T match && !_components[i].IsDestroyed && _components[i].GameObject.IsLive && _components[i].GameObject.ActiveInHierarchy)
+                into.Add(match);
+    }
 
     // ---- scenes --------------------------------------------------------------------------------
 
@@ -358,8 +371,7 @@ public sealed class Engine
         Ui.ProcessPointer();
         RunPendingStarts();
 
-        foreach (var c in _components.ToArray())
-            if (c.Started && c.IsActiveAndEnabled && !c.GameObject.IsMarkedForDestroy) c.SendUpdate();
+        SendToSnapshot(late: false);
         for (var i = 0; i < FixedUpdateSteps.Count; i++) FixedUpdateSteps[i]();
 
         Routines.Tick();
@@ -367,8 +379,7 @@ public sealed class Engine
         Tweens.Tick();
         RunPendingStarts();
 
-        foreach (var c in _components.ToArray())
-            if (c.Started && c.IsActiveAndEnabled && !c.GameObject.IsMarkedForDestroy) c.SendLateUpdate();
+        SendToSnapshot(late: true);
 
         while (_destroyQueue.Count > 0)
         {
@@ -383,6 +394,35 @@ public sealed class Engine
     public void Step(int frames)
     {
         for (var i = 0; i < frames; i++) Step();
+    }
+
+    /// <summary>
+    /// Sends the update or late update to the components as they stood when it began, so components added or
+    /// removed by a handler neither join nor break this pass; the snapshot's buffer is reused, or a fresh one
+    /// taken when a handler steps the engine again inside the pass.
+    /// </summary>
+    private void SendToSnapshot(bool late)
+    {
+        var count = _components.Count;
+        var buffer = _stepBuffer;
+        _stepBuffer = null;
+        if (buffer == null || buffer.Length < count) buffer = new Component[Math.Max(count, (buffer?.Length ?? 0) * 2)];
+        _components.CopyTo(buffer);
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var c = buffer[i];
+                if (!c.Started || !c.IsActiveAndEnabled || c.GameObject.IsMarkedForDestroy) continue;
+                if (late) c.SendLateUpdate();
+                else c.SendUpdate();
+            }
+        }
+        finally
+        {
+            Array.Clear(buffer, 0, count); // holds no destroyed component alive
+            _stepBuffer = buffer;
+        }
     }
 
     private void RunPendingStarts()

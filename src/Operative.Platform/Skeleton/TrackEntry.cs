@@ -30,34 +30,99 @@ public sealed class TrackEntry
     /// from the pass's start, inclusive, up to where the step ends, exclusive; a pass's end is inclusive) and a
     /// null for each completion. Lazy: a caller that stops reading leaves the entry where it stopped.
     /// </summary>
-    internal IEnumerable<AnimationEvent?> Advance(double seconds)
+    internal Crossings Advance(double seconds) => new(this, seconds);
+
+    /// <summary>The events and completions one step crosses, read as they are reached; a struct so a frame allocates nothing.</summary>
+    internal struct Crossings
     {
-        if (_ended || !(seconds > 0)) yield break;
-        var duration = (double)Animation.Duration;
-        var remaining = seconds;
-        while (true)
+        private readonly TrackEntry _entry;
+        private double _remaining;
+        private double _from;
+        private double _to;
+        private int _index;
+        private Phase _phase;
+
+        internal Crossings(TrackEntry entry, double seconds)
         {
-            var from = _passTime;
-            var to = from + remaining;
-            if (to < duration)
-            {
-                _passTime = to;
-                foreach (var e in Animation.Events)
-                    if (e.Time >= from && e.Time < to) yield return e;
-                yield break;
-            }
-            remaining = to - duration;
-            _passTime = duration;
-            foreach (var e in Animation.Events)
-                if (e.Time >= from) yield return e;
-            if (!Loop)
-            {
-                _ended = true;
-                yield return null;
-                yield break;
-            }
-            _passTime = 0;
-            yield return null;
+            _entry = entry;
+            _remaining = seconds;
+            _phase = Phase.First;
         }
+
+        public AnimationEvent? Current { get; private set; }
+
+        public readonly Crossings GetEnumerator() => this;
+
+        public bool MoveNext()
+        {
+            var entry = _entry;
+            var events = entry.Animation.Events;
+            while (true)
+            {
+                switch (_phase)
+                {
+                    case Phase.First:
+                        if (entry._ended || !(_remaining > 0))
+                        {
+                            _phase = Phase.Done;
+                            return false;
+                        }
+                        _phase = Phase.Pass;
+                        break;
+                    case Phase.Pass:
+                        _from = entry._passTime;
+                        _to = _from + _remaining;
+                        _index = 0;
+                        if (_to < entry.Animation.Duration)
+                        {
+                            entry._passTime = _to;
+                            _phase = Phase.WithinPass;
+                        }
+                        else
+                        {
+                            _remaining = _to - entry.Animation.Duration;
+                            entry._passTime = entry.Animation.Duration;
+                            _phase = Phase.ToPassEnd;
+                        }
+                        break;
+                    case Phase.WithinPass:
+                        while (_index < events.Count)
+                        {
+                            var e = events[_index++];
+                            if (e.Time >= _from && e.Time < _to)
+                            {
+                                Current = e;
+                                return true;
+                            }
+                        }
+                        _phase = Phase.Done;
+                        return false;
+                    case Phase.ToPassEnd:
+                        while (_index < events.Count)
+                        {
+                            var e = events[_index++];
+                            if (e.Time >= _from)
+                            {
+                                Current = e;
+                                return true;
+                            }
+                        }
+                        Current = null;
+                        if (!entry.Loop)
+                        {
+                            entry._ended = true;
+                            _phase = Phase.Done;
+                            return true;
+                        }
+                        entry._passTime = 0;
+                        _phase = Phase.Pass;
+                        return true;
+                    default:
+                        return false;
+                }
+            }
+        }
+
+        private enum Phase { First, Pass, WithinPass, ToPassEnd, Done }
     }
 }

@@ -17,6 +17,8 @@ public sealed class UiEventSystem(Engine engine)
 
     private readonly List<(UiGraphic Graphic, Rect? Clip)> _hitOrder = [];
     private readonly PointerEventData _event = new();
+    private readonly List<UiCanvas> _canvases = []; // refilled by every walk
+    private static readonly Comparison<UiCanvas> BySortOrder = (a, b) => a.SortOrder.CompareTo(b.SortOrder);
     private SceneObject? _hovered;
     private SceneObject? _pressed;
     private IPointerClickHandler? _clickTarget;
@@ -125,10 +127,11 @@ public sealed class UiEventSystem(Engine engine)
     private void Walk(DisplayList? list, bool collectHits)
     {
         if (collectHits) _hitOrder.Clear();
-        var canvases = engine.FindObjectsOfType<UiCanvas>();
-        canvases.Sort((a, b) => a.SortOrder.CompareTo(b.SortOrder));
-        foreach (var canvas in canvases)
-            WalkNode(canvas.GameObject, 1f, true, null, list, collectHits);
+        _canvases.Clear();
+        engine.FindObjectsOfType(_canvases);
+        _canvases.Sort(BySortOrder);
+        for (var i = 0; i < _canvases.Count; i++)
+            WalkNode(_canvases[i].GameObject, 1f, true, null, list, collectHits);
     }
 
     private void WalkNode(SceneObject node, float opacity, bool raycastable, Rect? clip, DisplayList? list, bool collectHits)
