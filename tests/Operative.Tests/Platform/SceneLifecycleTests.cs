@@ -112,6 +112,31 @@ public sealed class SceneLifecycleTests
     }
 
     [Fact]
+    public void A_step_taken_inside_an_update_runs_whole_and_the_outer_pass_still_reaches_every_component()
+    {
+        var engine = new Engine();
+        var a = Recorder.On("A", _log);
+        engine.Add(a.GameObject);
+        foreach (var name in new[] { "B", "C" }) engine.Add(Recorder.On(name, _log).GameObject);
+        engine.Step(); // a step before: the engine keeps what it needs for the next
+        _log.Clear();
+        var nested = false;
+        a.WhenUpdate = _ =>
+        {
+            if (nested) return;
+            nested = true;
+            engine.Step();
+        };
+
+        engine.Step();
+
+        Assert.Equal(
+            ["A.Update", "A.Update", "B.Update", "C.Update", "A.LateUpdate", "B.LateUpdate", "C.LateUpdate",
+             "B.Update", "C.Update", "A.LateUpdate", "B.LateUpdate", "C.LateUpdate"],
+            _log.Where(l => l.EndsWith("Update")));
+    }
+
+    [Fact]
     public void Deactivating_a_parent_disables_its_subtree_and_reactivating_enables_it_without_a_new_creation()
     {
         var engine = new Engine();
