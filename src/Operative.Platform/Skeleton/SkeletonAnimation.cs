@@ -111,7 +111,12 @@ public sealed class SkeletonAnimation : Component
         Skin = skinName;
     }
 
-    public Bone? FindBone(string boneName) => Array.Find(_bones, b => b.Name == boneName);
+    public Bone? FindBone(string boneName)
+    {
+        foreach (var bone in _bones)
+            if (bone.Name == boneName) return bone;
+        return null;
+    }
 
     protected override void Update()
     {

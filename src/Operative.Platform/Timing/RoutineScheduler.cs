@@ -7,6 +7,7 @@ namespace Operative.Platform.Timing;
 public sealed class RoutineScheduler(GameClock clock)
 {
     private readonly List<Routine> _routines = [];
+    private Routine[]? _tickBuffer; // the tick's snapshot of the routines, kept between ticks
 
     public int Count => _routines.Count(r => r.IsRunning);
 
@@ -31,16 +32,31 @@ public sealed class RoutineScheduler(GameClock clock)
 
     internal void Tick()
     {
-        foreach (var routine in _routines.ToArray())
+        // routines started or stopped by a resumed one wait for the next tick; a tick inside a routine takes its own buffer
+        var count = _routines.Count;
+        var buffer = _tickBuffer;
+        _tickBuffer = null;
+        if (buffer == null || buffer.Length < count) buffer = new Routine[Math.Max(count, (buffer?.Length ?? 0) * 2)];
+        _routines.CopyTo(buffer);
+        try
         {
-            if (!routine.IsRunning) continue;
-            var obj = routine.Owner.GameObject;
-            if (routine.Owner.IsDestroyed || obj.IsMarkedForDestroy || !obj.ActiveInHierarchy)
+            for (var i = 0; i < count; i++)
             {
-                routine.Stop();
-                continue;
+                var routine = buffer[i];
+                if (!routine.IsRunning) continue;
+                var obj = routine.Owner.GameObject;
+                if (routine.Owner.IsDestroyed || obj.IsMarkedForDestroy || !obj.ActiveInHierarchy)
+                {
+                    routine.Stop();
+                    continue;
+                }
+                if (routine.IsReady(clock)) routine.RunUntilWait(clock);
             }
-            if (routine.IsReady(clock)) routine.RunUntilWait(clock);
+        }
+        finally
+        {
+            Array.Clear(buffer, 0, count);
+            _tickBuffer = buffer;
         }
         _routines.RemoveAll(r => !r.IsRunning);
     }
