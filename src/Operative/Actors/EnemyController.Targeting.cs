@@ -32,11 +32,18 @@ public sealed partial class EnemyController
         {
             // the guard under the tap takes it, whichever of us looks first; a tap on no guard lets the target go
             if (player.CurrentTarget != null && player.CurrentTarget != this) return;
-            if (!gpc.CurrentEnemies.Exists(guard => guard != this && guard.Strikable && !guard.dead && guard.UnderTap(tapped)))
-                player.CurrentTarget = null;
+            if (!AnotherGuardUnderTap(tapped)) player.CurrentTarget = null;
             return;
         }
         BecomeTarget(player);
+    }
+
+    // a loop, not a predicate: a closure over the tap would be allocated for every guard every frame
+    private bool AnotherGuardUnderTap(Vector2 tapped)
+    {
+        foreach (var guard in gpc.CurrentEnemies)
+            if (guard != this && guard.Strikable && !guard.dead && guard.UnderTap(tapped)) return true;
+        return false;
     }
 
     // the operative is sent walking to this guard, marked as its target

@@ -38,7 +38,16 @@ public sealed partial class PlayerController : MoveObjectController
     /// <summary>The case's unlock progress is running: the operative is in reach of it.</summary>
     public bool openingCase;
 
-    public PlayerController() => isPlayer = true;
+    // the tap orders, made once rather than as new delegates every frame
+    private readonly Action _walk;
+    private readonly Action _run;
+
+    public PlayerController()
+    {
+        isPlayer = true;
+        _walk = Walk;
+        _run = Run;
+    }
 
     // the scene's HUD and path preview, when the scene has them
     private static UIController? Hud => UIController.InstanceOrNull;
@@ -77,7 +86,7 @@ public sealed partial class PlayerController : MoveObjectController
     protected override void Update()
     {
         OnUpdate();
-        if (moveByTouch && canTapMove && !IsRunAtOncePress()) SingleDoubleTap(Walk, Run);
+        if (moveByTouch && canTapMove && !IsRunAtOncePress()) SingleDoubleTap(_walk, _run);
         SteerDirectly();
         CheckCaseReach();
         UpdateEnduranceStatus();
@@ -125,7 +134,12 @@ public sealed partial class PlayerController : MoveObjectController
     /// </summary>
     public void SingleDoubleTap(Action single, Action @double)
     {
-        if (!Engine.Ui.IsWorldPress) return;
+        if (Engine.Ui.IsWorldPress) TakeTap(single, @double);
+    }
+
+    // apart from the check above, as the closure over the actions is made on entry: a frame without a press makes none
+    private void TakeTap(Action single, Action @double)
+    {
         // A control's click comes with the release of a press the HUD kept from the map; by a fresh press on the
         // map that flag is spent, and must not eat this tap.
         if (Hud is { } hud) hud.ClickIngame = false;
