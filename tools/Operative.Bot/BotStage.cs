@@ -35,6 +35,8 @@ public sealed class BotStage : IDisposable
         if (map != null && stage != null) PutInCatalogue(map, stage);
     }
 
+    private static readonly TimeSpan WorkerLimit = TimeSpan.FromSeconds(60);
+
     public StageStart Stage { get; }
     public Engine Engine { get; }
     public GameplayController Gameplay => GameplayController.Instance;
@@ -42,16 +44,25 @@ public sealed class BotStage : IDisposable
     /// <summary>The stage's level once it has started; null before.</summary>
     public LevelController? Level => GameplayController.InstanceOrNull?.CurrentLevelPlaying;
 
-    public void Step(int frames = 1) => Engine.Step(frames);
+    // a worker's result (the dependency check, the catalogue) lands in the frame after it ends, so waiting for the
+    // workers before each frame makes a run on a busy machine the same as one on an idle machine
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            if (!Engine.WaitForWorkers(WorkerLimit)) throw new TimeoutException($"A worker gave no result within {WorkerLimit.TotalSeconds} s.");
+            Engine.Step();
+        }
+    }
 
     /// <summary>A press and release of the pointer over a world point, one step each, as a finger taps the map.</summary>
     public void Tap(Vector2 world)
     {
         var screen = Engine.Viewport.WorldToScreen(world);
         Engine.Input.FeedPointer(screen, down: true);
-        Engine.Step();
+        Step();
         Engine.Input.FeedPointer(screen, down: false);
-        Engine.Step();
+        Step();
     }
 
     /// <summary>How many stages each chapter of the built-in levels holds, in chapter order.</summary>

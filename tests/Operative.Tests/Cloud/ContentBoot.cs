@@ -14,7 +14,6 @@ namespace Operative.Tests.Cloud;
 internal sealed class ContentBoot : IDisposable
 {
     // only a bound on a hung worker; the client timeouts end every request long before it
-    private static readonly TimeSpan WorkerLimit = TimeSpan.FromSeconds(60);
 
     private readonly TempFolder _data = new();
 
@@ -51,8 +50,7 @@ internal sealed class ContentBoot : IDisposable
         Engine.Step();
     }
 
-    private void WaitForWorkers() =>
-        Assert.True(Engine.WaitForWorkers(WorkerLimit), $"A worker gave no result within {WorkerLimit.TotalSeconds} s.");
+    private void WaitForWorkers() => Frames.WaitForWorkers(Engine);
 
     public int StepUntilGameplay() => StepUntil(() => Engine.ActiveScene.Name == GameplayScene.SceneName, "The main scene");
 

@@ -61,15 +61,8 @@ internal sealed class PlayRun : IDisposable
     public void StepSeconds(float seconds) => Engine.Step((int)MathF.Round(seconds * 60f));
 
     /// <summary>Steps until the condition holds, at most a simulated minute.</summary>
-    public int StepUntil(Func<bool> condition, string what)
-    {
-        for (var frame = 0; frame < 3600; frame++)
-        {
-            if (condition()) return frame;
-            Engine.Step();
-        }
-        throw new Xunit.Sdk.XunitException($"Gave up waiting for {what}.");
-    }
+    public int StepUntil(Func<bool> condition, string what) =>
+        Frames.StepUntil(Engine, condition, what, maxFrames: 3600, () => Frames.WaitForWorkers(Engine));
 
     /// <summary>A press and release on the centre of a UI element, one frame each.</summary>
     public void Click(UiGraphic element) => Pointer.Click(Engine, element);

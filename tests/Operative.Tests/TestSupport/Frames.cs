@@ -21,4 +21,13 @@ internal static class Frames
         Assert.Fail($"{what} did not happen within {maxFrames} frames.");
         return maxFrames;
     }
+
+    /// <summary>
+    /// Waits for the engine's workers, so their results land in the next frame however busy the machine is; for runs
+    /// whose workers all answer by themselves.
+    /// </summary>
+    public static void WaitForWorkers(Engine engine) =>
+        Assert.True(engine.WaitForWorkers(WorkerLimit), $"A worker gave no result within {WorkerLimit.TotalSeconds} s.");
+
+    private static readonly TimeSpan WorkerLimit = TimeSpan.FromSeconds(60);
 }
