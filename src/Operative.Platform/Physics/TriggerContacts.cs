@@ -96,7 +96,8 @@ internal sealed class TriggerContacts
     private static void Gather<T>(SceneObject owner, List<T> into) where T : class
     {
         into.Clear();
-        foreach (var component in owner.Components)
-            if (component is T handler && component.IsActiveAndEnabled && !owner.IsMarkedForDestroy) into.Add(handler);
+        var components = owner.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is T handler && components[i].IsActiveAndEnabled && !owner.IsMarkedForDestroy) into.Add(handler);
     }
 }

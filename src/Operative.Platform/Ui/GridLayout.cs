@@ -16,8 +16,10 @@ public sealed class GridLayout : Component
         var columns = Math.Max(1, Columns);
         var rowWidth = columns * CellSize.X + (columns - 1) * Spacing.X;
         var index = 0;
-        foreach (var child in GameObject.Children)
+        var children = GameObject.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (!child.ActiveSelf || child.IsMarkedForDestroy) continue;
             var rect = child.GetComponent<UiRect>();
             if (rect == null) continue;

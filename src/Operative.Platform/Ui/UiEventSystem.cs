@@ -117,8 +117,11 @@ public sealed class UiEventSystem(Engine engine)
     public static T? FindHandler<T>(SceneObject? element) where T : class
     {
         for (var node = element; node != null; node = node.Parent)
-            foreach (var component in node.Components)
-                if (component is T handler && component.Enabled && !component.IsDestroyed) return handler;
+        {
+            var components = node.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is T handler && components[i].Enabled && !components[i].IsDestroyed) return handler;
+        }
         return null;
     }
 
@@ -163,7 +166,9 @@ public sealed class UiEventSystem(Engine engine)
             clip = clip is { } enclosing ? Intersect(enclosing, clipper.Area) : clipper.Area;
             list?.AddUi(new ClipPrimitive { Area = clip });
         }
-        foreach (var child in node.Children) WalkNode(child, opacity, raycastable, clip, list, collectHits);
+        // by index: a foreach over the read-only view would box its enumerator for every node, every frame
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++) WalkNode(children[i], opacity, raycastable, clip, list, collectHits);
         if (clipper != null) list?.AddUi(new ClipPrimitive { Area = outer });
     }
 

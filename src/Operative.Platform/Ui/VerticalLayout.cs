@@ -26,8 +26,10 @@ public sealed class VerticalLayout : Component
     {
         var y = -PaddingTop;
         var placed = 0;
-        foreach (var child in GameObject.Children)
+        var children = GameObject.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (!child.ActiveSelf || child.IsMarkedForDestroy) continue;
             var rect = child.GetComponent<UiRect>();
             if (rect == null) continue;

@@ -19,6 +19,7 @@ public sealed class ObjectivePointerRenderer : WorldRenderer
 
     private readonly List<(ObjectiveKind Kind, EdgePointer Pointer)> _shown = [];
     private readonly List<PointerShapes> _shapes = [];
+    private readonly List<(ObjectiveKind Kind, Vector2 Position)> _spots = [];
 
     public ObjectivePointerRenderer() => SortingLayerName = DrawLayers.Foreground;
 
@@ -35,7 +36,8 @@ public sealed class ObjectivePointerRenderer : WorldRenderer
         var inner = Rect.FromMinMax(
             view.Min + new Vector2(SideMargin, BottomMargin) * perCanvas,
             view.Max - new Vector2(SideMargin, TopMargin) * perCanvas);
-        foreach (var (kind, position) in ObjectiveSpots.Now(gameplay))
+        ObjectiveSpots.Now(gameplay, _spots);
+        foreach (var (kind, position) in _spots)
         {
             if (EdgePointer.Toward(view, inner, position) is not { } pointer) continue;
             _shown.Add((kind, pointer));

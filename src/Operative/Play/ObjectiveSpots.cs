@@ -10,16 +10,18 @@ namespace Operative.Play;
 /// </summary>
 public static class ObjectiveSpots
 {
-    public static IEnumerable<(ObjectiveKind Kind, Vector2 Position)> Now(GameplayController gameplay)
+    /// <summary>Fills the list afresh, so a caller asking every frame reuses one list.</summary>
+    public static void Now(GameplayController gameplay, List<(ObjectiveKind Kind, Vector2 Position)> into)
     {
-        if (gameplay.CurrentLevelPlaying is not { IsDestroyed: false } level) yield break;
-        if (gameplay.CameraCinematics.IsPlaying || gameplay.Player is not { IsDestroyed: false, dead: false }) yield break;
+        into.Clear();
+        if (gameplay.CurrentLevelPlaying is not { IsDestroyed: false } level) return;
+        if (gameplay.CameraCinematics.IsPlaying || gameplay.Player is not { IsDestroyed: false, dead: false }) return;
         if (level.LevelType != LevelType.KillAll && gameplay.GameState == GameState.TargetAlive
             && gameplay.TargetBoss is { IsDestroyed: false, dead: false } target)
-            yield return (ObjectiveKind.Target, target.GameObject.Position);
+            into.Add((ObjectiveKind.Target, target.GameObject.Position));
         if (UIController.InstanceOrNull?.GOTargetCase is { ActiveInHierarchy: true } caseMarker)
-            yield return (ObjectiveKind.Case, caseMarker.Position);
+            into.Add((ObjectiveKind.Case, caseMarker.Position));
         if (gameplay.Portal is { IsDestroyed: false } portal)
-            yield return (ObjectiveKind.Portal, portal.GameObject.Position);
+            into.Add((ObjectiveKind.Portal, portal.GameObject.Position));
     }
 }

@@ -42,10 +42,18 @@ public sealed class GuardsLeftBadge : Component
         return root.AddComponent(new GuardsLeftBadge { Body = back.GameObject, TxtCount = text });
     }
 
+    // the count and the label's pattern last written: the text is formatted again only when one of them changes
+    private int _shownCount = -1;
+    private string? _shownPattern;
+
     protected override void LateUpdate()
     {
         var left = GameplayController.InstanceOrNull is { } gameplay ? GuardsLeft(gameplay) : null;
         if (Body.ActiveSelf != left.HasValue) Body.SetActive(left.HasValue);
-        if (left is { } count) TxtCount.Text = LabelText.Format(LabelKey, $"<color=#F2B134>{count.ToString(CultureInfo.InvariantCulture)}</color>");
+        if (left is not { } count) return;
+        var pattern = LabelText.Get(LabelKey);
+        if (count == _shownCount && pattern == _shownPattern) return;
+        TxtCount.Text = LabelText.Format(LabelKey, $"<color=#F2B134>{count.ToString(CultureInfo.InvariantCulture)}</color>");
+        (_shownCount, _shownPattern) = (count, pattern);
     }
 }
