@@ -20,7 +20,9 @@ public sealed class PathAgent : Component
     private SceneObject? _target;
     private bool _hasOrder;
     private bool _pending;
-    private Vector2[]? _route;
+    // the last route planned, refilled in place by each plan; _route holds it while it is being travelled
+    private readonly List<Vector2> _path = [];
+    private List<Vector2>? _route;
     private int _nextPoint;
     private Vector2 _plannedFor;
     private GridGraph? _plannedOn;
@@ -73,8 +75,8 @@ public sealed class PathAgent : Component
     /// <summary>True from an order until its first plan in the agent's step.</summary>
     public bool HasPendingRequest => _pending;
 
-    /// <summary>The last route planned, start first; kept after arrival, teleports and cancels.</summary>
-    public IReadOnlyList<Vector2> LastPath { get; private set; } = [];
+    /// <summary>The last route planned, start first; kept after arrival, teleports and cancels. One list, refilled by each plan.</summary>
+    public IReadOnlyList<Vector2> LastPath => _path;
 
     /// <summary>True from an arrival until the next order.</summary>
     public bool Reached { get; private set; }
@@ -96,7 +98,7 @@ public sealed class PathAgent : Component
             if (_route == null) return _pending ? float.PositiveInfinity : 0f;
             var position = GameObject.Position;
             var left = 0f;
-            for (var i = _nextPoint; i < _route.Length; i++)
+            for (var i = _nextPoint; i < _route.Count; i++)
             {
                 left += Vector2.Distance(position, _route[i]);
                 position = _route[i];
@@ -178,7 +180,7 @@ public sealed class PathAgent : Component
         Velocity = Vector2.Zero;
         if (_route is not { } route || !CanMove || deltaTime <= 0) return;
         Travel(route, Math.Max(0f, Speed) * deltaTime, deltaTime);
-        if (_nextPoint < route.Length) return;
+        if (_nextPoint < route.Count) return;
 
         if (Vector2.DistanceSquared(_destination, _plannedFor) > FollowTolerance * FollowTolerance) Plan();
         else Arrive();
@@ -199,8 +201,7 @@ public sealed class PathAgent : Component
         _pending = false;
         _sincePlan = 0;
         var planner = FindPlanner();
-        var route = planner?.PlanRoute(GameObject.Position, _destination, SmoothRoute);
-        if (route == null)
+        if (planner == null || !planner.PlanRoute(GameObject.Position, _destination, SmoothRoute, _path))
         {
             Log.Warning(planner == null
                 ? $"Path agent on '{GameObject.Name}' finds no path graph; its move is dropped."
@@ -208,12 +209,11 @@ public sealed class PathAgent : Component
             CancelPendingRequest();
             return;
         }
-        _route = route;
+        _route = _path;
         _nextPoint = 1;
         _plannedFor = _destination;
-        _plannedOn = planner!.Graph;
+        _plannedOn = planner.Graph;
         _plannedOnVersion = _plannedOn.Version;
-        LastPath = route;
     }
 
     private RoutePlanner? FindPlanner()
@@ -223,11 +223,11 @@ public sealed class PathAgent : Component
         return _host?.Planner;
     }
 
-    private void Travel(Vector2[] route, float distance, float deltaTime)
+    private void Travel(List<Vector2> route, float distance, float deltaTime)
     {
         var position = GameObject.Position;
         var moved = false;
-        while (distance > 0 && _nextPoint < route.Length)
+        while (distance > 0 && _nextPoint < route.Count)
         {
             var toNext = route[_nextPoint] - position;
             var length = toNext.Length();

@@ -18,12 +18,27 @@ public sealed class RoutePlanner
     public GridGraph Graph => _finder.Graph;
 
     /// <summary>The route, or null when the grid has no walkable node to stand on.</summary>
-    public Vector2[]? PlanRoute(Vector2 from, Vector2 destination, bool smooth)
+    public Vector2[]? PlanRoute(Vector2 from, Vector2 destination, bool smooth) =>
+        Plan(from, destination, smooth) ? [.. _points] : null;
+
+    /// <summary>
+    /// The route written into <paramref name="into"/>, for a caller that plans often; false, and the list
+    /// untouched, when the grid has no walkable node to stand on.
+    /// </summary>
+    public bool PlanRoute(Vector2 from, Vector2 destination, bool smooth, List<Vector2> into)
+    {
+        if (!Plan(from, destination, smooth)) return false;
+        into.Clear();
+        into.AddRange(_points);
+        return true;
+    }
+
+    private bool Plan(Vector2 from, Vector2 destination, bool smooth)
     {
         var graph = Graph;
         // Standing on a blocked cell (walls changed under the actor): leave from the nearest walkable one.
         var start = graph.WorldToNode(from);
-        if (!graph.IsWalkable(start) && !graph.TryGetNearestWalkableNode(from, out start)) return null;
+        if (!graph.IsWalkable(start) && !graph.TryGetNearestWalkableNode(from, out start)) return false;
 
         var goal = graph.WorldToNode(destination);
         var end = destination;
@@ -39,7 +54,7 @@ public sealed class RoutePlanner
         AddTurns(graph);
         AddPoint(end);
         if (smooth) PullStraight();
-        return [.. _points];
+        return true;
     }
 
     // Cell centres where the path changes direction; a straight run keeps only its last centre.
