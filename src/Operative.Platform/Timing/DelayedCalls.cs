@@ -4,25 +4,55 @@ namespace Operative.Platform.Timing;
 public sealed class DelayedCalls(GameClock clock)
 {
     private readonly List<DelayHandle> _pending = [];
+    private readonly Stack<DelayHandle> _spare = []; // entries of fired scheduled calls, for the next ones
+    private DelayHandle[]? _tickBuffer; // the tick's snapshot of the pending calls, kept between ticks
 
     /// <summary>Calls still waiting to fire.</summary>
     public int Count => _pending.Count(h => h.IsPending);
 
     public DelayHandle Call(float seconds, Action action)
     {
-        var handle = new DelayHandle(clock.RealTimeAsDouble + Math.Max(0, seconds), action);
+        var handle = new DelayHandle(reused: false);
+        handle.Arm(clock.RealTimeAsDouble + Math.Max(0, seconds), action);
         _pending.Add(handle);
         return handle;
     }
 
+    /// <summary>
+    /// A call no one will cancel: its entry is reused once it has fired, so a call made again and again with a
+    /// delegate kept by its caller allocates nothing.
+    /// </summary>
+    public void Schedule(float seconds, Action action)
+    {
+        var handle = _spare.Count > 0 ? _spare.Pop() : new DelayHandle(reused: true);
+        handle.Arm(clock.RealTimeAsDouble + Math.Max(0, seconds), action);
+        _pending.Add(handle);
+    }
+
     internal void Tick()
     {
-        if (_pending.Count == 0) return;
-        foreach (var handle in _pending.ToArray())
+        // calls made by a fired one wait for the next tick; a tick inside a fired call takes its own buffer
+        var count = _pending.Count;
+        if (count == 0) return;
+        var buffer = _tickBuffer;
+        _tickBuffer = null;
+        if (buffer == null || buffer.Length < count) buffer = new DelayHandle[Math.Max(count, (buffer?.Length ?? 0) * 2)];
+        _pending.CopyTo(buffer);
+        try
         {
-            if (handle.IsCancelled || clock.RealTimeAsDouble < handle.DueAt - GameClock.Tolerance) continue;
-            _pending.Remove(handle);
-            handle.Fire();
+            for (var i = 0; i < count; i++)
+            {
+                var handle = buffer[i];
+                if (!handle.IsPending || clock.RealTimeAsDouble < handle.DueAt - GameClock.Tolerance) continue;
+                _pending.Remove(handle);
+                handle.Fire();
+                if (handle.Reused) _spare.Push(handle);
+            }
+        }
+        finally
+        {
+            Array.Clear(buffer, 0, count);
+            _tickBuffer = buffer;
         }
         _pending.RemoveAll(h => h.IsCancelled);
     }
@@ -30,24 +60,31 @@ public sealed class DelayedCalls(GameClock clock)
 
 public sealed class DelayHandle
 {
-    private readonly Action _action;
+    private Action? _action;
 
-    internal DelayHandle(double dueAt, Action action)
-    {
-        DueAt = dueAt;
-        _action = action;
-    }
+    internal DelayHandle(bool reused) => Reused = reused;
 
-    internal double DueAt { get; }
+    /// <summary>Kept by the calls for the next scheduled call once fired; never handed out.</summary>
+    internal bool Reused { get; }
+    internal double DueAt { get; private set; }
     public bool IsCancelled { get; private set; }
     public bool HasFired { get; private set; }
     public bool IsPending => !IsCancelled && !HasFired;
 
     public void Cancel() => IsCancelled = true;
 
+    internal void Arm(double dueAt, Action action)
+    {
+        DueAt = dueAt;
+        _action = action;
+        HasFired = false;
+    }
+
     internal void Fire()
     {
         HasFired = true;
-        _action();
+        var action = _action!;
+        if (Reused) _action = null; // a spare entry holds nothing alive
+        action();
     }
 }

@@ -80,7 +80,7 @@ public sealed partial class EnemyController
         switch (EnemyState)
         {
             case EnemyState.Walk:
-                Engine.Delays.Call(WanderPause, () => MoveRandomWhileStill(EnemyState.Walk, run: false));
+                Engine.Delays.Schedule(WanderPause, _wanderOnWalk ??= () => MoveRandomWhileStill(EnemyState.Walk, run: false));
                 break;
             case EnemyState.Trace:
             case EnemyState.GoToWarn:
@@ -90,10 +90,14 @@ public sealed partial class EnemyController
                 PrepareWarn();
                 break;
             case EnemyState.Warn:
-                Engine.Delays.Call(WanderPause, () => MoveRandomWhileStill(EnemyState.Warn, run: true));
+                Engine.Delays.Schedule(WanderPause, _wanderOnWarn ??= () => MoveRandomWhileStill(EnemyState.Warn, run: true));
                 break;
         }
     }
+
+    // the wanders that follow a pause, made once per guard since a patrolling guard pauses again and again
+    private Action? _wanderOnWalk;
+    private Action? _wanderOnWarn;
 
     // a wander planned a moment ago is dropped when the guard has found something else to do meanwhile
     private void MoveRandomWhileStill(EnemyState state, bool run)
@@ -145,7 +149,7 @@ public sealed partial class EnemyController
         switch (entry.AnimationName)
         {
             case GuardSkeleton.IdleToAttack when EnemyState == EnemyState.Warn:
-                Engine.Delays.Call(WanderPause, () => MoveRandomWhileStill(EnemyState.Warn, run: true));
+                Engine.Delays.Schedule(WanderPause, _wanderOnWarn ??= () => MoveRandomWhileStill(EnemyState.Warn, run: true));
                 break;
             case GuardSkeleton.IdleToAttack:
                 SetAnim(GuardSkeleton.IdleAttack, true);

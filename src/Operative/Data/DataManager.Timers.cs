@@ -18,10 +18,11 @@ public sealed partial class DataManager
     // Ticks at once, then every second of real time, so the cool-downs run on while the game is paused or a video plays.
     private IEnumerator IUpdateTimer()
     {
+        var second = Wait.RealSeconds(1); // one wait, begun afresh at each yield
         while (true)
         {
             UpdateTimer();
-            yield return Wait.RealSeconds(1);
+            yield return second;
         }
     }
 }

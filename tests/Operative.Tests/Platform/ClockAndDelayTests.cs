@@ -68,21 +68,30 @@ public sealed class ClockAndDelayTests
         Assert.True(second.IsCancelled);
     }
 
-    [Fact]
-    public void A_call_made_from_a_delayed_call_waits_its_own_delay()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_call_made_from_a_delayed_call_waits_its_own_delay(bool scheduled)
     {
         var engine = new Engine();
         var fired = new List<int>();
-        engine.Delays.Call(0, () =>
+        void After(float seconds, Action action)
+        {
+            if (scheduled) engine.Delays.Schedule(seconds, action);
+            else engine.Delays.Call(seconds, action);
+        }
+        // a scheduled call's entry is taken back once it fires: the next call on it keeps its own delay and fires once
+        After(0, () =>
         {
             fired.Add(engine.Clock.FrameCount);
-            engine.Delays.Call(0, () => fired.Add(engine.Clock.FrameCount));
+            After(0.5f, () => fired.Add(engine.Clock.FrameCount));
         });
 
-        engine.Step(3);
+        engine.Step(60);
 
         Assert.Equal(2, fired.Count);
-        Assert.Equal(1, fired[1] - fired[0]);
+        Assert.Equal(30, fired[1] - fired[0]);
+        Assert.Equal(0, engine.Delays.Count);
     }
 
     [Theory]

@@ -54,18 +54,32 @@ public sealed class RoutineTests
         { true, 0f, 30 },
     };
 
+    // one wait yielded twice, as a looping routine keeps it: each yield counts its seconds afresh
+    private IEnumerator TwiceThrough(WaitInstruction wait)
+    {
+        yield return wait;
+        _log.Add("resumed");
+        yield return wait;
+        _log.Add("resumed again");
+    }
+
     [Theory]
     [MemberData(nameof(TimedWaits))]
-    public void Timed_waits_resume_after_their_seconds(bool realTime, float timeScale, int steps)
+    public void Timed_waits_resume_after_their_seconds_each_time_they_are_yielded(bool realTime, float timeScale, int steps)
     {
         var engine = new Engine();
         engine.Clock.TimeScale = timeScale;
-        Owner(engine).StartRoutine(AfterWait(realTime ? Wait.RealSeconds(0.5f) : Wait.Seconds(0.5f)));
+        Owner(engine).StartRoutine(TwiceThrough(realTime ? Wait.RealSeconds(0.5f) : Wait.Seconds(0.5f)));
 
         engine.Step(steps - 1);
         Assert.DoesNotContain("resumed", _log);
         engine.Step();
         Assert.Contains("resumed", _log);
+
+        engine.Step(steps - 1);
+        Assert.DoesNotContain("resumed again", _log);
+        engine.Step();
+        Assert.Contains("resumed again", _log);
     }
 
     [Fact]
