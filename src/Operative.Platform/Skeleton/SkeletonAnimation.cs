@@ -13,6 +13,11 @@ public sealed class SkeletonAnimation : Component
     private SkeletonData? _data;
     private Bone[] _bones = [];
     private TrackEntry? _track;
+    // the entry played before the current one, taken back for the next animation: an entry is read only while
+    // it plays and by its handlers, so a patrolling actor switching walk and idle allocates none; never the
+    // entry whose step is being read, which a handler may replace more than once
+    private TrackEntry? _spare;
+    private TrackEntry? _advancing;
     private int _trackSetFrame = -1;
     private float _timeScale = 1f;
     private float _opacity = 1f;
@@ -36,7 +41,7 @@ public sealed class SkeletonAnimation : Component
             _data = value;
             _bones = BuildBones(value);
             Skin = value?.DefaultSkin;
-            _track = null;
+            RetireTrack();
         }
     }
 
@@ -85,14 +90,25 @@ public sealed class SkeletonAnimation : Component
             Log.Warning($"Skeleton '{_data?.Name}' on '{OwnerName}' has no animation '{animationName}'.");
             return null;
         }
-        _track = new TrackEntry(animation, loop);
+        var entry = _spare is { } spare && spare != _advancing ? spare : null;
+        _spare = null;
+        RetireTrack();
+        if (entry != null) entry.Restart(animation, loop);
+        else entry = new TrackEntry(animation, loop);
+        _track = entry;
         // an animation set during a step has had none of that step's time, whichever component ran first
         _trackSetFrame = GameObject?.Engine?.Clock.FrameCount ?? -1;
         return _track;
     }
 
     /// <summary>Stops the animation; the bones keep their pose.</summary>
-    public void ClearTracks() => _track = null;
+    public void ClearTracks() => RetireTrack();
+
+    private void RetireTrack()
+    {
+        if (_track != null) _spare = _track;
+        _track = null;
+    }
 
     /// <summary>Puts every bone back to its setup rotation.</summary>
     public void SetToSetupPose()
@@ -123,12 +139,20 @@ public sealed class SkeletonAnimation : Component
         var track = _track;
         if (track == null || _trackSetFrame == Clock.FrameCount) return;
         var seconds = (UnscaledTime ? Clock.RealDeltaTime : Clock.DeltaTime) * (double)_timeScale;
-        foreach (var crossed in track.Advance(seconds))
+        _advancing = track;
+        try
         {
-            if (crossed == null) Complete?.Invoke(track);
-            else Event?.Invoke(track, crossed);
-            // a handler that sets another animation or clears the track ends this one's step
-            if (_track != track) return;
+            foreach (var crossed in track.Advance(seconds))
+            {
+                if (crossed == null) Complete?.Invoke(track);
+                else Event?.Invoke(track, crossed);
+                // a handler that sets another animation or clears the track ends this one's step
+                if (_track != track) return;
+            }
+        }
+        finally
+        {
+            _advancing = null;
         }
     }
 

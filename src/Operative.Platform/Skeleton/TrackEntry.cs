@@ -9,15 +9,20 @@ public sealed class TrackEntry
     private double _passTime;
     private bool _ended;
 
-    internal TrackEntry(AnimationData animation, bool loop)
+    internal TrackEntry(AnimationData animation, bool loop) => Restart(animation, loop);
+
+    public AnimationData Animation { get; private set; } = null!;
+    public string AnimationName => Animation.Name;
+    public bool Loop { get; private set; }
+
+    /// <summary>Plays the animation from its start, on an entry the skeleton takes back for reuse.</summary>
+    internal void Restart(AnimationData animation, bool loop)
     {
         Animation = animation;
         Loop = loop;
+        _passTime = 0;
+        _ended = false;
     }
-
-    public AnimationData Animation { get; }
-    public string AnimationName => Animation.Name;
-    public bool Loop { get; }
 
     /// <summary>Seconds into the current pass; a finished one-shot animation stays at its end.</summary>
     public float AnimationTime => (float)_passTime;

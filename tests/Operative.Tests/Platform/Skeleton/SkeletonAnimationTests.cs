@@ -90,19 +90,31 @@ public sealed class SkeletonAnimationTests
         var skeleton = Make();
         skeleton.Complete += entry =>
         {
-            if (entry.AnimationName == "walk") skeleton.SetAnimation(0, "die", loop: false);
+            if (entry.AnimationName != "walk") return;
+            skeleton.SetAnimation(0, "idle", loop: true);
+            skeleton.SetAnimation(0, "die", loop: false);
         };
+        // a later handler of the same completion still reads the entry it was handed
+        skeleton.Complete += entry => _heard.Add($"then:{entry.AnimationName}");
         skeleton.SetAnimation(0, "walk", loop: true);
         skeleton.TimeScale = 150; // 2.5 s of walk in one step
 
         _engine.Step();
-        Assert.Equal("footstepL footstepR complete:walk", string.Join(' ', _heard));
+        Assert.Equal("footstepL footstepR complete:walk then:walk", string.Join(' ', _heard));
         Assert.Equal("die", skeleton.CurrentAnimationName);
         Assert.Equal(0f, skeleton.AnimationTime);
 
         skeleton.TimeScale = 1;
         _engine.Step(60);
-        Assert.Equal("footstepL footstepR complete:walk ondie complete:die", string.Join(' ', _heard));
+        Assert.Equal("footstepL footstepR complete:walk then:walk ondie complete:die then:die", string.Join(' ', _heard));
+
+        // the finished one-shot set again, after another animation, plays whole from its start
+        _heard.Clear();
+        skeleton.SetAnimation(0, "walk", loop: true);
+        skeleton.SetAnimation(0, "die", loop: false);
+        Assert.Equal(0f, skeleton.AnimationTime);
+        _engine.Step(60);
+        Assert.Equal("ondie complete:die then:die", string.Join(' ', _heard));
     }
 
     [Fact]
