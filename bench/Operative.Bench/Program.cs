@@ -11,11 +11,15 @@ if (args is ["boot-time"])
     Console.WriteLine($"main scene live {sinceStart.TotalMilliseconds:F0} ms after process start; peak working set {process.PeakWorkingSet64 / (1024.0 * 1024.0):F1} MiB");
     return;
 }
-// "frame-allocs": bytes allocated per steady frame on the largest level, guards patrolling.
+// "frame-allocs": bytes allocated per steady frame on the largest level, guards patrolling; then with the
+// game-over panel open, then with the victory panel open; one line each.
 if (args is ["frame-allocs"])
 {
-    var bytes = SteadyFrameAllocations.BytesPerFrame(Path.Combine(Path.GetTempPath(), "operative-bench-frames"));
-    Console.WriteLine($"steady play allocates {bytes:F1} bytes per frame (least of several rounds of 1000 frames)");
+    foreach (var situation in Enum.GetValues<SteadyFrameAllocations.Situation>())
+    {
+        var bytes = SteadyFrameAllocations.BytesPerFrame(Path.Combine(Path.GetTempPath(), $"operative-bench-frames-{situation}"), situation);
+        Console.WriteLine($"{SteadyFrameAllocations.Describe(situation)} allocates {bytes:0.###} bytes per frame (least of several rounds of 1000 frames)");
+    }
     return;
 }
 BenchmarkSwitcher.FromAssembly(typeof(BootBenchmarks).Assembly).Run(args);
