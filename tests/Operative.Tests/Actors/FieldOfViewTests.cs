@@ -106,18 +106,19 @@ public class FieldOfViewTests
         Assert.Same(edge, renderer.Edge.Points);
         Assert.Equal(capacities, (vertices.Capacity, indices.Capacity, colors.Capacity, edge.Capacity));
 
-        // the thread's counter is inexact (the runtime's own work lands on it now and then, several KB at a time):
-        // the least of a few rounds is free of it, while a rebuild that allocated would add at least a small object
-        // each time, far past this bound over a thousand of them, in every round
-        for (var i = 0; i < 50; i++) cone.RebuildMesh();
-        var least = long.MaxValue;
-        for (var round = 0; round < 5; round++)
+        // the thread's counter is inexact: the runtime's own work lands on it now and then, several KB at a time,
+        // so while the whole suite runs beside this test a few long rounds could all be hit. Many short rounds after
+        // a long warm-up leave some untouched; a rebuild that allocated would add at least a small object each
+        // time, past this bound in every round
+        for (var i = 0; i < 2000; i++) cone.RebuildMesh();
+        var rounds = new long[40];
+        for (var round = 0; round < rounds.Length; round++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
-            for (var i = 0; i < 1000; i++) cone.RebuildMesh();
-            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (var i = 0; i < 100; i++) cone.RebuildMesh();
+            rounds[round] = GC.GetAllocatedBytesForCurrentThread() - before;
         }
-        Assert.InRange(least, 0, 24 * 100);
+        Assert.True(rounds.Min() <= 24 * 10, $"bytes in each round of 100 rebuilds: {string.Join(" ", rounds)}");
     }
 
     [Fact]
