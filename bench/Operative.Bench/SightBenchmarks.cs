@@ -18,7 +18,7 @@ namespace Operative.Bench;
 
 /// <summary>
 /// The guards' eyes on the largest committed level: one frame of every guard's sight test of the operative and
-/// its view-cone build, for a wave's 30 guards and for 1,000; and the cones' wall rays cast by our physics and by
+/// its view-cone build, for a wave's 30 guards, for 1,000 and for 3,000; and the cones' wall rays cast by our physics and by
 /// Aether.Physics2D (one static box per wall cell), the same rays on the same walls.
 /// </summary>
 [MemoryDiagnoser]
@@ -34,6 +34,7 @@ public class SightBenchmarks
 
     private GuardField _wave = null!;
     private GuardField _crowd = null!;
+    private GuardField _horde = null!;
     private Vector2[] _rayOrigins = null!;
     private Vector2[] _rayDirections = null!;
     private World _aether = null!;
@@ -46,6 +47,7 @@ public class SightBenchmarks
         var (name, template) = LargestLevel();
         _wave = new GuardField(template, guards: 30, Seed);
         _crowd = new GuardField(template, guards: 1000, Seed);
+        _horde = new GuardField(template, guards: 3000, Seed);
         Console.WriteLine($"// {name}: {template.WalkableTileMap.Count} floor cells, {_wave.WallCells.Count} wall cells");
 
         // the wave's cone rays, as its guards stand
@@ -84,6 +86,10 @@ public class SightBenchmarks
     [Benchmark(Description = "Sight + cones, 1000 guards, one frame")]
     [BenchmarkCategory("Frame")]
     public int FrameOf1000Guards() => _crowd.Frame();
+
+    [Benchmark(Description = "Sight + cones, 3000 guards, one frame")]
+    [BenchmarkCategory("Frame")]
+    public int FrameOf3000Guards() => _horde.Frame();
 
     [Benchmark(Baseline = true, Description = "Our ray casts, the wave's cone rays")]
     [BenchmarkCategory("RayCast")]
