@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 using Operative.Platform.Tiles;
 
@@ -80,8 +82,8 @@ internal static class TileRayBatch
             boundaryX += movedX;
             boundaryY += movedY;
             // past the used block in the direction of travel no wall lies further on
-            var left = Vector256.GreaterThan((cellX - lastX) * stepX, Vector256<int>.Zero) |
-                       Vector256.GreaterThan((cellY - lastY) * stepY, Vector256<int>.Zero);
+            var left = Vector256.ConditionalSelect(forwardX, Vector256.GreaterThan(cellX, lastX), Vector256.LessThan(cellX, lastX)) |
+                       Vector256.ConditionalSelect(forwardY, Vector256.GreaterThan(cellY, lastY), Vector256.LessThan(cellY, lastY));
             active &= ~left.ExtractMostSignificantBits();
 
             var hit = grid.Solid(cellX, cellY, active);
@@ -129,7 +131,7 @@ internal static class TileRayBatch
     /// <summary>The map's dense block of used cells, read for eight cells at once; a cell outside it is empty.</summary>
     private readonly ref struct Region(TileMap map, Span<int> index)
     {
-        private readonly ReadOnlySpan<bool> _used = map.UsedCells;
+        private readonly ReadOnlySpan<byte> _used = MemoryMarshal.AsBytes(map.UsedCells.AsSpan());
         private readonly Span<int> _index = index;
         private readonly Vector256<int> _x = Vector256.Create(map.RegionX);
         private readonly Vector256<int> _y = Vector256.Create(map.RegionY);
@@ -138,6 +140,7 @@ internal static class TileRayBatch
         private readonly Vector256<uint> _heightLimit = Vector256.Create((uint)map.RegionHeight);
 
         /// <summary>Of <paramref name="lanes"/>, the lanes whose cell holds a wall.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public uint Solid(Vector256<int> x, Vector256<int> y, uint lanes)
         {
             var dx = x - _x;
@@ -145,14 +148,13 @@ internal static class TileRayBatch
             var inside = Vector256.LessThan(dx.AsUInt32(), _widthLimit) & Vector256.LessThan(dy.AsUInt32(), _heightLimit);
             lanes &= inside.ExtractMostSignificantBits();
             if (lanes == 0) return 0;
-            (dy * _width + dx).CopyTo(_index);
-            var solid = 0u;
-            for (; lanes != 0; lanes &= lanes - 1)
-            {
-                var i = BitOperations.TrailingZeroCount(lanes);
-                if (_used[_index[i]]) solid |= 1u << i;
-            }
-            return solid;
+            // a lane outside reads the first cell, and its bit is masked off
+            (dy * _width + dx & inside.AsInt32()).CopyTo(_index);
+            var used = _used;
+            var index = _index;
+            var solid = (uint)used[index[0]] | (uint)used[index[1]] << 1 | (uint)used[index[2]] << 2 | (uint)used[index[3]] << 3;
+            for (var i = 4; i < index.Length; i++) solid |= (uint)used[index[i]] << i;
+            return solid & lanes;
         }
     }
 }
