@@ -20,6 +20,7 @@ public static class CrowdFrame
     private const int WarmUpFrames = 300;
     private const int TimedFrames = 600;
     private const float ClearOfOperative = 10f;
+    private const double FrameBudget = 16.7;
 
     public static string Run(string dataDirectory)
     {
@@ -38,6 +39,7 @@ public static class CrowdFrame
         var physics = TimedFixedSteps(engine);
         physics.Reset();
         var frames = new double[TimedFrames];
+        var collections = GC.CollectionCount(0);
         for (var i = 0; i < TimedFrames; i++)
         {
             var start = Stopwatch.GetTimestamp();
@@ -45,6 +47,7 @@ public static class CrowdFrame
             frames[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
         var physicsPerFrame = physics.Elapsed.TotalMilliseconds / TimedFrames;
+        collections = GC.CollectionCount(0) - collections;
 
         var cones = gameplay.CurrentEnemies.Select(guard => guard.GameObject.GetComponentInChildren<FieldOfView>()).OfType<FieldOfView>().ToList();
         var conePasses = new double[TimedFrames / 10];
@@ -58,8 +61,9 @@ public static class CrowdFrame
         Array.Sort(frames);
         Array.Sort(conePasses);
         var walking = gameplay.CurrentEnemies.Count(guard => guard.agent.IsMoving);
+        var over = frames.Count(ms => ms > FrameBudget);
         return $"{gameplay.CurrentEnemies.Count} guards ({walking} walking), {TimedFrames} frames: step min {frames[0]:F2} / median {frames[TimedFrames / 2]:F2} / " +
-               $"max {frames[^1]:F2} ms; physics {physicsPerFrame:F2} ms a frame; {cones.Count} cones rebuilt: min {conePasses[0]:F2} / median {conePasses[conePasses.Length / 2]:F2} ms";
+               $"99th {frames[TimedFrames * 99 / 100]:F2} / max {frames[^1]:F2} ms, {over} over {FrameBudget} ms, {collections} collections; physics {physicsPerFrame:F2} ms a frame; {cones.Count} cones rebuilt: min {conePasses[0]:F2} / median {conePasses[conePasses.Length / 2]:F2} ms";
     }
 
     /// <summary>More of the wave's own guards, made as the level makes its wave, each sent on its patrol.</summary>
