@@ -221,7 +221,7 @@ public sealed class PhysicsWorld
     /// <summary>
     /// Casts the rays a batch at a time through the walls, the one map they can meet, or all at once when the
     /// open floor around the origin reaches past the distance. Not when the origin is outside the map's used
-    /// block, where a walk starts late, nor for fewer rays than a batch holds.
+    /// block, where a walk starts late, nor for fewer rays than a batch holds, nor on a machine without vectors.
     /// </summary>
     private bool TryCastBatches(in ColliderProxy walls, float freeRun, Vector2 origin, ReadOnlySpan<Vector2> directions, float distance, int layerMask,
         Span<Vector2> ends)
@@ -238,7 +238,8 @@ public sealed class PhysicsWorld
             return true;
         }
         var lanes = TileRayBatch.Lanes;
-        if (directions.Length < lanes) return false;
+        // without vector hardware the lanes are emulated, slower than single casts
+        if (directions.Length < lanes || !Vector256.IsHardwareAccelerated) return false;
 
         Span<float> unitX = stackalloc float[lanes], unitY = stackalloc float[lanes], hits = stackalloc float[lanes];
         // the last batch ends with the last ray, overlapping the one before: those rays are cast again, alike
