@@ -22,4 +22,10 @@ if (args is ["frame-allocs"])
     }
     return;
 }
+// "crowd-frame": whole engine steps with 1,000 guards patrolling the largest level.
+if (args is ["crowd-frame"])
+{
+    Console.WriteLine(CrowdFrame.Run(Path.Combine(Path.GetTempPath(), "operative-bench-crowd")));
+    return;
+}
 BenchmarkSwitcher.FromAssembly(typeof(BootBenchmarks).Assembly).Run(args);

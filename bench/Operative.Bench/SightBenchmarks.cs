@@ -18,8 +18,9 @@ namespace Operative.Bench;
 
 /// <summary>
 /// The guards' eyes on the largest committed level: one frame of every guard's sight test of the operative and
-/// its view-cone build, for a wave's 30 guards and for 1,000; and the cones' wall rays cast by our physics and by
-/// Aether.Physics2D (one static box per wall cell), the same rays on the same walls.
+/// its view-cone build, for a wave's 30 guards, for 1,000 and for 3,000; the 3,000 cones' rays cast one by one and a
+/// fan at a time; and the cones' wall rays cast by our physics and by Aether.Physics2D (one static box per wall cell),
+/// the same rays on the same walls.
 /// </summary>
 [MemoryDiagnoser]
 [CategoriesColumn]
@@ -34,11 +35,14 @@ public class SightBenchmarks
 
     private GuardField _wave = null!;
     private GuardField _crowd = null!;
+    private GuardField _horde = null!;
     private Vector2[] _rayOrigins = null!;
     private Vector2[] _rayDirections = null!;
     private World _aether = null!;
     private RayCastReportFixtureDelegate _keepClosest = null!;
     private float _closestFraction;
+    private readonly Vector2[] _directions = new Vector2[FieldOfView.RayCount];
+    private readonly Vector2[] _ends = new Vector2[FieldOfView.RayCount];
 
     [GlobalSetup]
     public void Setup()
@@ -46,6 +50,7 @@ public class SightBenchmarks
         var (name, template) = LargestLevel();
         _wave = new GuardField(template, guards: 30, Seed);
         _crowd = new GuardField(template, guards: 1000, Seed);
+        _horde = new GuardField(template, guards: 3000, Seed);
         Console.WriteLine($"// {name}: {template.WalkableTileMap.Count} floor cells, {_wave.WallCells.Count} wall cells");
 
         // the wave's cone rays, as its guards stand
@@ -75,6 +80,8 @@ public class SightBenchmarks
         for (var i = 0; i < _rayOrigins.Length; i++)
             if (MathF.Abs(OurDistance(i) - AetherDistance(i)) < 1e-3f) agree++;
         Console.WriteLine($"// {_rayOrigins.Length} rays of {ConeLength} units: {agree} end at the same distance in both");
+        _horde.Frame(); // the cones stand where the guards do
+        Console.WriteLine($"// the 3000 cones' middle rays cast one by one and a fan at a time: {(SingleCastsOf3000Cones() == FanCastsOf3000Cones() ? "same" : "different")} ends");
     }
 
     [Benchmark(Baseline = true, Description = "Sight + cones, 30 guards, one frame")]
@@ -84,6 +91,10 @@ public class SightBenchmarks
     [Benchmark(Description = "Sight + cones, 1000 guards, one frame")]
     [BenchmarkCategory("Frame")]
     public int FrameOf1000Guards() => _crowd.Frame();
+
+    [Benchmark(Description = "Sight + cones, 3000 guards, one frame")]
+    [BenchmarkCategory("Frame")]
+    public int FrameOf3000Guards() => _horde.Frame();
 
     [Benchmark(Baseline = true, Description = "Our ray casts, the wave's cone rays")]
     [BenchmarkCategory("RayCast")]
@@ -101,6 +112,49 @@ public class SightBenchmarks
         var total = 0f;
         for (var i = 0; i < _rayOrigins.Length; i++) total += AetherDistance(i);
         return total;
+    }
+
+    [Benchmark(Baseline = true, Description = "3000 cones' rays, cast one by one")]
+    [BenchmarkCategory("Cones")]
+    public float SingleCastsOf3000Cones()
+    {
+        var total = 0f;
+        foreach (var cone in _horde.Cones)
+        {
+            var directions = FanOf(cone);
+            for (var i = 0; i < directions.Length; i++)
+                _ends[i] = _horde.Physics.RayCast(cone.origin, directions[i], cone.viewDistance, cone.layerMask, out var hit)
+                    ? hit.Point
+                    : cone.origin + directions[i] * cone.viewDistance;
+            total += _ends[FieldOfView.RaySteps / 2].X;
+        }
+        return total;
+    }
+
+    [Benchmark(Description = "3000 cones' rays, cast a fan at a time")]
+    [BenchmarkCategory("Cones")]
+    public float FanCastsOf3000Cones()
+    {
+        var total = 0f;
+        foreach (var cone in _horde.Cones)
+        {
+            _horde.Physics.RayCastEnds(cone.origin, FanOf(cone), cone.viewDistance, cone.layerMask, _ends);
+            total += _ends[FieldOfView.RaySteps / 2].X;
+        }
+        return total;
+    }
+
+    /// <summary>The cone's ray directions as it builds them.</summary>
+    private Vector2[] FanOf(FieldOfView cone)
+    {
+        var direction = FieldOfView.UnitVector(cone.startingAngle);
+        var turn = FieldOfView.UnitVector(-cone.fov / FieldOfView.RaySteps);
+        for (var i = 0; i < _directions.Length; i++)
+        {
+            _directions[i] = direction;
+            direction = new Vector2(direction.X * turn.X - direction.Y * turn.Y, direction.X * turn.Y + direction.Y * turn.X);
+        }
+        return _directions;
     }
 
     private float OurDistance(int ray) =>

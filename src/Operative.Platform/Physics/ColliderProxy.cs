@@ -23,5 +23,6 @@ internal struct ColliderProxy
     public Vector2 Center;
     public float Radius;
     public TileMap? Map;
+    public WallClearance? Clearance;
     public float CellSize;
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 using Operative.Platform.Scenes;
 
 namespace Operative.Platform.Physics;
@@ -26,6 +27,7 @@ public sealed class PhysicsWorld
     private readonly List<ContactPair> _overlapping = [];
     private ColliderProxy[] _shapes = new ColliderProxy[16];
     private ColliderProxy[] _walls = new ColliderProxy[4];
+    private float[] _freeRuns = new float[4];
     private int _shapeCount;
     private int _wallCount;
     private int _shapeLayers;
@@ -191,21 +193,148 @@ public sealed class PhysicsWorld
         if (!(distance >= 0) || !(length > 0) || !float.IsFinite(length) || !float.IsFinite(origin.X) || !float.IsFinite(origin.Y))
             return false;
         var query = new RayQuery(origin, UnitDirection(direction, length), distance, layerMask);
+        Cast(ref query, default);
+        hit = query.ToHit();
+        return hit.Hit;
+    }
 
-        for (var w = 0; w < _wallCount; w++) CastAtWalls(_walls[w], ref query);
+    /// <summary>
+    /// Casts a ray from <paramref name="origin"/> along each of <paramref name="directions"/> as
+    /// <see cref="RayCast(Vector2, Vector2, float, int, out RayHit)"/> does, and writes where each stops into
+    /// <paramref name="ends"/>: its hit point, or <c>origin + direction * distance</c> when it meets nothing.
+    /// Allocates nothing; the walls near the origin are looked up once for all the rays, and the open floor
+    /// around it is not walked.
+    /// </summary>
+    public void RayCastEnds(Vector2 origin, ReadOnlySpan<Vector2> directions, float distance, int layerMask, Span<Vector2> ends)
+    {
+        if (ends.Length < directions.Length) throw new ArgumentException("One end per direction.", nameof(ends));
+        if (!(distance >= 0) || !float.IsFinite(origin.X) || !float.IsFinite(origin.Y))
+        {
+            for (var i = 0; i < directions.Length; i++) ends[i] = origin + directions[i] * distance;
+            return;
+        }
+        FindFreeRuns(origin, layerMask);
+        if (SoleWallsUnder(layerMask) is var w and >= 0 && TryCastBatches(_walls[w], _freeRuns[w], origin, directions, distance, layerMask, ends)) return;
+        for (var i = 0; i < directions.Length; i++) ends[i] = EndOfRay(origin, directions[i], distance, layerMask);
+    }
+
+    /// <summary>
+    /// Casts the rays a batch at a time through the walls, the one map they can meet, or all at once when the
+    /// open floor around the origin reaches past the distance. Not when the origin is outside the map's used
+    /// block, where a walk starts late, nor for fewer rays than a batch holds, nor on a machine without vectors.
+    /// </summary>
+    private bool TryCastBatches(in ColliderProxy walls, float freeRun, Vector2 origin, ReadOnlySpan<Vector2> directions, float distance, int layerMask,
+        Span<Vector2> ends)
+    {
+        var map = walls.Map!;
+        var size = walls.CellSize;
+        var p = (origin - walls.Center) / size;
+        var bounds = map.CellBounds;
+        if (p.X < bounds.Min.X || p.X > bounds.Max.X + 1 || p.Y < bounds.Min.Y || p.Y > bounds.Max.Y + 1) return false;
+        var maxT = distance / size;
+        if (freeRun > maxT)
+        {
+            for (var i = 0; i < directions.Length; i++) ends[i] = origin + directions[i] * distance;
+            return true;
+        }
+        var lanes = TileRayBatch.Lanes;
+        // without vector hardware the lanes are emulated, slower than single casts
+        if (directions.Length < lanes || !Vector256.IsHardwareAccelerated) return false;
+
+        Span<float> unitX = stackalloc float[lanes], unitY = stackalloc float[lanes], hits = stackalloc float[lanes];
+        // the last batch ends with the last ray, overlapping the one before: those rays are cast again, alike
+        for (var first = 0; first < directions.Length; first += lanes)
+        {
+            var cast = Math.Min(first, directions.Length - lanes);
+            var batch = directions.Slice(cast, lanes);
+            if (!UnitDirections(batch, unitX, unitY) || !TileRayBatch.Cast(map, p, size, MathF.Max(freeRun, 0f), maxT, unitX, unitY, hits))
+            {
+                for (var i = 0; i < lanes; i++) ends[cast + i] = EndOfRay(origin, batch[i], distance, layerMask);
+                continue;
+            }
+            // a wall counts up to the distance itself, and its point lies along the unit direction, as a single cast's
+            for (var i = 0; i < lanes; i++)
+                ends[cast + i] = hits[i] <= distance ? origin + new Vector2(unitX[i], unitY[i]) * hits[i] : origin + batch[i] * distance;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// The directions as unit vectors, divided by their lengths as a single cast divides them; false when one has no
+    /// length or a part so small that a single cast would round it to zero.
+    /// </summary>
+    private static bool UnitDirections(ReadOnlySpan<Vector2> directions, Span<float> unitX, Span<float> unitY)
+    {
+        for (var i = 0; i < directions.Length; i++)
+        {
+            unitX[i] = directions[i].X;
+            unitY[i] = directions[i].Y;
+        }
+        var x = Vector256.Create<float>(unitX);
+        var y = Vector256.Create<float>(unitY);
+        var length = Vector256.Sqrt(x * x + y * y);
+        if (!Vector256.GreaterThanAll(length, Vector256<float>.Zero) || !Vector256.LessThanAll(length, Vector256.Create(float.PositiveInfinity))) return false;
+        x /= length;
+        y /= length;
+        var tiny = Vector256.Create(1e-30f);
+        if (Vector256.LessThanAny(Vector256.Abs(x), tiny) || Vector256.LessThanAny(Vector256.Abs(y), tiny)) return false;
+        x.CopyTo(unitX);
+        y.CopyTo(unitY);
+        return true;
+    }
+
+    /// <summary>The synced wall map that is all the mask lets a ray meet, or -1 when shapes or several maps could be met.</summary>
+    private int SoleWallsUnder(int layerMask)
+    {
+        if ((_shapeLayers & layerMask) != 0 || _joined.Count > 0) return -1;
+        var sole = -1;
+        for (var w = 0; w < _wallCount; w++)
+        {
+            if ((_walls[w].LayerBit & layerMask) == 0) continue;
+            if (sole >= 0 || _walls[w].Map is not { Count: > 0 }) return -1;
+            sole = w;
+        }
+        return sole;
+    }
+
+    /// <summary>One ray of <see cref="RayCastEnds"/>, cast alone; the free runs are the origin's.</summary>
+    private Vector2 EndOfRay(Vector2 origin, Vector2 direction, float distance, int layerMask)
+    {
+        var length = direction.Length();
+        if (!(length > 0) || !float.IsFinite(length)) return origin + direction * distance;
+        var query = new RayQuery(origin, UnitDirection(direction, length), distance, layerMask);
+        Cast(ref query, _freeRuns);
+        return query.ToHit() is { Hit: true } hit ? hit.Point : origin + direction * distance;
+    }
+
+    /// <summary>For each wall map under the mask, how far a ray from the origin runs before any wall can be near.</summary>
+    private void FindFreeRuns(Vector2 origin, int layerMask)
+    {
+        if (_freeRuns.Length < _wallCount) _freeRuns = new float[_walls.Length];
+        for (var w = 0; w < _wallCount; w++)
+        {
+            ref readonly var walls = ref _walls[w];
+            _freeRuns[w] = (walls.LayerBit & layerMask) != 0 && walls is { Map: { Count: > 0 } map, Clearance: { } clearance }
+                ? clearance.FreeRun(map, (origin.X - walls.Center.X) / walls.CellSize, (origin.Y - walls.Center.Y) / walls.CellSize)
+                : 0f;
+        }
+    }
+
+    /// <summary>Offers the query everything it meets; <paramref name="freeRuns"/>, when given, holds one per synced wall map.</summary>
+    private void Cast(ref RayQuery query, ReadOnlySpan<float> freeRuns)
+    {
+        for (var w = 0; w < _wallCount; w++) CastAtWalls(_walls[w], ref query, freeRuns.IsEmpty ? 0f : freeRuns[w]);
         // a cone cast against walls alone never walks the grid of actors
-        if ((_shapeLayers & layerMask) != 0) _grid.RayCast(ref query);
+        if ((_shapeLayers & query.Mask) != 0) _grid.RayCast(ref query);
         foreach (var collider in _joined)
         {
             var proxy = default(ColliderProxy);
             collider.Capture(ref proxy);
-            if (proxy.Shape == ColliderShape.TileMap) CastAtWalls(proxy, ref query);
-            else if ((proxy.LayerBit & layerMask) != 0 &&
+            if (proxy.Shape == ColliderShape.TileMap) CastAtWalls(proxy, ref query, 0f);
+            else if ((proxy.LayerBit & query.Mask) != 0 &&
                      RayIntersection.Shape(proxy, query.Origin, query.Direction, query.BestDistance, out var d, out var normal))
                 query.Offer(d, RayQuery.ShapeRank, proxy.Id, collider, normal, default);
         }
-        hit = query.ToHit();
-        return hit.Hit;
     }
 
     /// <summary>
@@ -220,10 +349,10 @@ public sealed class PhysicsWorld
         return unit;
     }
 
-    private static void CastAtWalls(in ColliderProxy walls, ref RayQuery query)
+    private static void CastAtWalls(in ColliderProxy walls, ref RayQuery query, float freeRun)
     {
         if ((walls.LayerBit & query.Mask) == 0) return;
-        if (TileRayWalk.Cast(walls, query.Origin, query.Direction, query.BestDistance, out var distance, out var cell, out var normal))
+        if (TileRayWalk.Cast(walls, query.Origin, query.Direction, query.BestDistance, freeRun, out var distance, out var cell, out var normal))
             query.Offer(distance, RayQuery.WallRank, walls.Id, walls.Collider, normal, cell);
     }
 

@@ -10,6 +10,7 @@ namespace Operative.Platform.Physics;
 public sealed class TileMapCollider : Collider
 {
     private TileMap? _map;
+    private readonly WallClearance _clearance = new();
 
     /// <summary>The map whose cells are the walls; null when the object carries none.</summary>
     public TileMap? Map => _map is { IsDestroyed: false } ? _map : _map = GameObject.GetComponent<TileMap>();
@@ -19,6 +20,7 @@ public sealed class TileMapCollider : Collider
         var map = Map;
         proxy.Shape = ColliderShape.TileMap;
         proxy.Map = map;
+        proxy.Clearance = _clearance;
         proxy.Center = GameObject.Position;
         proxy.CellSize = map?.CellSize ?? 1f;
         if (map == null || map.CellBounds.IsEmpty)

@@ -13,7 +13,11 @@ namespace Operative.Platform.Physics;
 /// </summary>
 internal static class TileRayWalk
 {
-    public static bool Cast(in ColliderProxy walls, Vector2 origin, Vector2 direction, float maxDistance,
+    /// <summary>
+    /// <paramref name="freeRun"/> is a parameter, in cells, before which the ray is known to meet no wall (0 when
+    /// nothing is known): the walk starts there, and visits from there the same cells it would from the origin.
+    /// </summary>
+    public static bool Cast(in ColliderProxy walls, Vector2 origin, Vector2 direction, float maxDistance, float freeRun,
         out float distance, out Cell cell, out Vector2 normal)
     {
         distance = 0;
@@ -41,6 +45,11 @@ internal static class TileRayWalk
             if (enter > exit || exit < 0 || enter > maxT) return false;
             t = enter > 0.5f ? enter - 0.5f : 0f;
         }
+        if (freeRun > t)
+        {
+            if (freeRun > maxT) return false;
+            t = freeRun;
+        }
 
         var cx = StartCell(p.X, d.X, inverseX, t);
         var cy = StartCell(p.Y, d.Y, inverseY, t);
@@ -51,7 +60,7 @@ internal static class TileRayWalk
         var alongRowLine = d.Y == 0 && p.Y == MathF.Floor(p.Y);
 
         var grid = new Walls(map);
-        // only a ray that starts inside a wall can find one here: a skipped-to start lies outside the used block
+        // only a ray that starts inside a wall can find one here: a skipped-to start lies outside the used block or clear of walls
         if (grid.Solid(cx, cy, alongColumnLine, alongRowLine, out cell))
         {
             normal = -direction;
@@ -93,7 +102,7 @@ internal static class TileRayWalk
     }
 
     /// <summary>The map's dense block of used cells; a cell outside it is empty.</summary>
-    private readonly ref struct Walls(TileMap map)
+    internal readonly ref struct Walls(TileMap map)
     {
         private readonly ReadOnlySpan<bool> _used = map.UsedCells;
         private readonly int _x = map.RegionX;
@@ -136,7 +145,7 @@ internal static class TileRayWalk
     /// The cell index on one axis that the ray is in just after parameter <paramref name="t"/>, checked
     /// against the same crossing times the walk uses (so a start on a grid line takes the cell ahead).
     /// </summary>
-    private static int StartCell(float p, float d, float inverse, float t)
+    internal static int StartCell(float p, float d, float inverse, float t)
     {
         var c = (int)MathF.Floor(p + d * t);
         if (d > 0)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Operative.Art;
 using Operative.Platform.Physics;
 using Operative.Platform.Rendering;
@@ -64,18 +65,18 @@ public sealed class FieldOfView : Component
     /// <summary>Casts the fan from the current origin and aim into the mesh; allocates nothing.</summary>
     public void RebuildMesh()
     {
-        var vertices = mesh.Vertices;
+        var vertices = CollectionsMarshal.AsSpan(mesh.Vertices);
         vertices[0] = origin;
         // each ray is the last one turned clockwise by one step: one sine and cosine per fan, not per ray
+        Span<Vector2> directions = stackalloc Vector2[RayCount];
         var direction = UnitVector(startingAngle);
         var turn = UnitVector(-fov / RaySteps);
         for (var i = 0; i < RayCount; i++)
         {
-            vertices[i + 1] = _physics.RayCast(origin, direction, viewDistance, layerMask, out var hit)
-                ? hit.Point
-                : origin + direction * viewDistance;
+            directions[i] = direction;
             direction = new Vector2(direction.X * turn.X - direction.Y * turn.Y, direction.X * turn.Y + direction.Y * turn.X);
         }
+        _physics.RayCastEnds(origin, directions, viewDistance, layerMask, vertices[1..]);
     }
 
     /// <summary>Degrees counter-clockwise from +X in [0, 360); the zero vector gives 0.</summary>
