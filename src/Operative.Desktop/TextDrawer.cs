@@ -4,9 +4,16 @@ using Raylib_cs;
 
 namespace Operative.Desktop;
 
-/// <summary>Draws text primitives: the runs laid out in their box, in the regular or bold font.</summary>
-public sealed class TextDrawer(FontSet fonts)
+/// <summary>
+/// Draws text primitives: the runs laid out in their box, in the regular or bold font. A layout is kept while
+/// its text is drawn, so a label that stays the same costs no layout and no allocation.
+/// </summary>
+public sealed unsafe class TextDrawer(FontSet fonts)
 {
+    // past the labels of the busiest screen, with room for those that change
+    public const int CacheSize = 512;
+
+    private readonly RecentCache<TextLayoutKey, LaidOutText> _cache = new(CacheSize);
     private readonly List<PlacedText> _placed = [];
     private Font _font;
     private float _size;
@@ -17,13 +24,20 @@ public sealed class TextDrawer(FontSet fonts)
         _size = text.FontSize * projection.Scale;
         if (_size < 1f || text.Runs.Count == 0) return;
         _font = fonts.Get(text.Bold);
-        _layout ??= new TextLayout(Measure);
 
         var box = projection.Rect(text.Box);
-        _layout.Layout(text.Runs, new Vector2(box.Width, box.Height), _size, text.Align, _placed);
+        var key = new TextLayoutKey(text.Runs, text.Bold, _size, new Vector2(box.Width, box.Height), text.Align);
+        if (!_cache.TryGet(key, out var laid))
+        {
+            _layout ??= new TextLayout(Measure);
+            _layout.Layout(text.Runs, new Vector2(box.Width, box.Height), _size, text.Align, _placed);
+            laid = LaidOutText.Of(_placed);
+            _cache.Add(key.Owned(), laid);
+        }
         var origin = new Vector2(box.X, box.Y);
-        foreach (var piece in _placed)
-            Raylib.DrawTextEx(_font, piece.Text, Snap(origin + piece.Offset), _size, 0f, piece.Color.ToRaylib());
+        fixed (byte* utf8 = laid.Utf8)
+            foreach (var piece in laid.Pieces)
+                Raylib.DrawTextEx(_font, (sbyte*)utf8 + piece.Start, Snap(origin + piece.Offset), _size, 0f, piece.Color.ToRaylib());
     }
 
     private float Measure(string text) => Raylib.MeasureTextEx(_font, text, _size, 0f).X;

@@ -116,9 +116,13 @@ public sealed class UiEventSystem(Engine engine)
     /// <summary>The nearest enabled handler of the kind on the element or its parents; disabled ones hear nothing.</summary>
     public static T? FindHandler<T>(SceneObject? element) where T : class
     {
+        // by index: the components are a read-only view, whose enumerator would be boxed on every call
         for (var node = element; node != null; node = node.Parent)
-            foreach (var component in node.Components)
+            for (var i = 0; i < node.Components.Count; i++)
+            {
+                var component = node.Components[i];
                 if (component is T handler && component.Enabled && !component.IsDestroyed) return handler;
+            }
         return null;
     }
 
