@@ -22,17 +22,17 @@ public sealed class LaidOutText
     public byte[] Utf8 { get; }
     public Piece[] Pieces { get; }
 
-    public static LaidOutText Of(List<PlacedText> placed)
+    public static LaidOutText Of(TextLayout layout, List<PlacedText> placed)
     {
         var length = 0;
-        foreach (var piece in placed) length += Encoding.UTF8.GetByteCount(piece.Text) + 1;
+        foreach (var piece in placed) length += Encoding.UTF8.GetByteCount(layout.TextOf(piece)) + 1;
         var utf8 = new byte[length];
         var pieces = new Piece[placed.Count];
         var at = 0;
         for (var i = 0; i < placed.Count; i++)
         {
             pieces[i] = new Piece(at, placed[i].Color, placed[i].Offset);
-            at += Encoding.UTF8.GetBytes(placed[i].Text, utf8.AsSpan(at)) + 1; // the array starts zeroed
+            at += Encoding.UTF8.GetBytes(layout.TextOf(placed[i]), utf8.AsSpan(at)) + 1; // the array starts zeroed
         }
         return new LaidOutText(utf8, pieces);
     }
