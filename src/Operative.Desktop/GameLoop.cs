@@ -24,7 +24,7 @@ public sealed class GameLoop(Engine engine, Window window, FrameKeys keys, Input
     private (Vector2 Point, bool Down)? _scriptedPointer;
     private readonly HashSet<Key> _scriptedKeys = [];
     private MouseCursor _cursor = MouseCursor.Default;
-    private readonly FrameMeter? _meter = perfOverlay != null ? new FrameMeter() : null;
+    private readonly FrameMeter? _meter = perfOverlay?.Meter;
 
     /// <summary>Runs until the window closes, a signal arrives, the game quits or the frame count is reached.</summary>
     public int Run()
@@ -65,7 +65,7 @@ public sealed class GameLoop(Engine engine, Window window, FrameKeys keys, Input
             _meter?.BeginRender();
             renderer.Render(engine, window.PixelsPerPoint.X);
             _meter?.EndRender();
-            if (_meter != null) perfOverlay?.Draw(_meter.Stats.Recent, window.PixelsPerPoint.X);
+            perfOverlay?.Draw(window.PixelsPerPoint.X);
             Raylib.EndDrawing();
             _meter?.EndFrame();
             frame++;

@@ -5,9 +5,9 @@ using Raylib_cs;
 namespace Operative.Desktop;
 
 /// <summary>
-/// The frame figures in a small box at the window's bottom-left corner, clear of the game's buttons. The
-/// lines are written into buffers kept from frame to frame, and only when the figures change, so showing
-/// them allocates nothing.
+/// The figures of its <see cref="Meter"/> in a small box at the window's bottom-left corner, clear of the
+/// game's buttons. The lines are written into buffers kept from frame to frame, and only when the figures
+/// change, so showing them allocates nothing.
 /// </summary>
 public sealed unsafe class PerfOverlay(FontSet fonts)
 {
@@ -22,8 +22,11 @@ public sealed unsafe class PerfOverlay(FontSet fonts)
     private FrameAverages? _shown;
     private bool _written;
 
-    public void Draw(FrameAverages? recent, float pixelsPerPoint)
+    public FrameMeter Meter { get; } = new();
+
+    public void Draw(float pixelsPerPoint)
     {
+        var recent = Meter.Stats.Recent;
         if (!_written || recent != _shown) Write(recent);
         var font = fonts.Regular;
         var size = MathF.Round(FontSize * pixelsPerPoint);
