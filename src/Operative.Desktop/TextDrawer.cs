@@ -18,8 +18,8 @@ public sealed unsafe class TextDrawer(FontSet fonts)
     private const int SeenOnceLimit = 8 * CacheSize;
 
     private readonly RecentCache<TextLayoutKey, LaidOutText> _cache = new(CacheSize);
-    // texts drawn once, by hash; a collision only keeps a layout a frame early
-    private readonly HashSet<int> _seenOnce = [];
+    // texts drawn once, by hash, sized at once so that it never grows; a collision only keeps a layout a frame early
+    private readonly HashSet<int> _seenOnce = new(SeenOnceLimit);
     private readonly List<PlacedText> _placed = [];
     private byte[] _utf8 = new byte[256];
     private Font _font;
