@@ -21,6 +21,8 @@ public sealed class FrameStats
     private readonly int[] _histogram = new int[Buckets];
     private int _frames;
     private double _totalMs;
+    private double _totalSimulationMs;
+    private double _totalRenderMs;
     private double _minMs = double.PositiveInfinity;
     private double _maxMs;
     private int _longestFrame;
@@ -39,6 +41,8 @@ public sealed class FrameStats
     {
         _frames++;
         _totalMs += sample.FrameMs;
+        _totalSimulationMs += sample.SimulationMs;
+        _totalRenderMs += sample.RenderMs;
         _totalBytes += sample.Bytes;
         _minMs = Math.Min(_minMs, sample.FrameMs);
         if (sample.FrameMs > _maxMs)
@@ -63,7 +67,7 @@ public sealed class FrameStats
     public FrameSummary? Summary()
     {
         if (_frames == 0) return null;
-        return new FrameSummary(_frames, _totalMs / _frames, _minMs, _maxMs, _longestFrame,
+        return new FrameSummary(_frames, _totalMs / _frames, _minMs, _maxMs, _longestFrame, _totalSimulationMs / _frames, _totalRenderMs / _frames,
             Percentile(0.50), Percentile(0.95), Percentile(0.99), (double)_totalBytes / _frames, Recent?.BytesPerFrame);
     }
 

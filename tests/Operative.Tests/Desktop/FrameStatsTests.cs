@@ -32,10 +32,10 @@ public sealed class FrameStatsTests
     public void The_summary_gives_the_spread_of_frame_times_the_longest_frame_and_the_bytes()
     {
         Assert.Null(_stats.Summary());
-        Feed(59, 10.05, bytes: 100);
-        Feed(1, 50.05, bytes: 6_100);
-        Feed(39, 10.05, bytes: 100);
-        Feed(1, 20.05, bytes: 100);
+        Feed(59, 10.05, bytes: 100, simulationMs: 2, renderMs: 4);
+        Feed(1, 50.05, bytes: 6_100, simulationMs: 42, renderMs: 4);
+        Feed(39, 10.05, bytes: 100, simulationMs: 2, renderMs: 4);
+        Feed(1, 20.05, bytes: 100, simulationMs: 2, renderMs: 4);
 
         var summary = _stats.Summary()!;
 
@@ -43,6 +43,7 @@ public sealed class FrameStatsTests
         Assert.Equal(10.05, summary.MinMs, 6);
         Assert.Equal(50.05, summary.MaxMs, 6);
         Assert.Equal((98 * 10.05 + 50.05 + 20.05) / 100, summary.MeanMs, 6);
+        Assert.Equal((2.4, 4.0), (Math.Round(summary.MeanSimulationMs, 6), Math.Round(summary.MeanRenderMs, 6)));
         // to the upper edge of a tenth of a millisecond
         Assert.Equal(10.1, summary.P50Ms, 6);
         Assert.Equal(10.1, summary.P95Ms, 6);
