@@ -86,9 +86,11 @@ public static class CommandLine
             },
         };
 
+        var perf = new Option<bool>("--perf") { Description = "Show frame rate, frame times and bytes allocated over the game, and log a summary at exit" };
+
         var root = new RootCommand("Operative, a top-down stealth game.")
         {
-            windowed, fullscreen, width, height, dataDir, logLevel, frames, screenshot, contentUrl, stage, mode, script, debug, language, ads, adLatency,
+            windowed, fullscreen, width, height, dataDir, logLevel, frames, screenshot, contentUrl, stage, mode, script, debug, language, ads, adLatency, perf,
         };
         root.Validators.Add(result =>
         {
@@ -116,6 +118,7 @@ public static class CommandLine
             Debug = parse.GetValue(debug),
             Language = parse.GetValue(language),
             Ads = WithLatency(ParseAds(parse.GetValue(ads)!), parse.GetValue(adLatency)),
+            Perf = parse.GetValue(perf),
         }));
         return root;
     }

@@ -26,9 +26,10 @@ public sealed class DisplayListRenderer(FontSet fonts, ScreenShake shake)
         Scissor(window);
         Raylib.BeginMode2D(new Camera2D { Offset = shake.Offset(pixelsPerPoint), Zoom = 1f });
         var world = Projection.World(viewport);
-        foreach (var item in _list.World) Draw(item.Primitive, world, window);
+        // by index: the lists are read-only views, whose enumerators would be boxed each frame
+        for (var i = 0; i < _list.World.Count; i++) Draw(_list.World[i].Primitive, world, window);
         var ui = Projection.Canvas(viewport);
-        foreach (var item in _list.Ui) Draw(item.Primitive, ui, window);
+        for (var i = 0; i < _list.Ui.Count; i++) Draw(_list.Ui[i].Primitive, ui, window);
         Raylib.EndMode2D();
         Raylib.EndScissorMode();
     }

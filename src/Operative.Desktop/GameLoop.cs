@@ -12,7 +12,8 @@ namespace Operative.Desktop;
 /// screenshots, focus and quitting.
 /// </summary>
 public sealed class GameLoop(Engine engine, Window window, FrameKeys keys, InputBackend input, DisplayListRenderer renderer,
-    RaylibAudioOutput? audio, QuitSignals signals, DataFolders folders, LaunchOptions options, InputScript? script = null)
+    RaylibAudioOutput? audio, QuitSignals signals, DataFolders folders, LaunchOptions options, InputScript? script = null,
+    PerfOverlay? perfOverlay = null)
 {
     public const int MaxStepsPerFrame = 5;
 
@@ -23,6 +24,7 @@ public sealed class GameLoop(Engine engine, Window window, FrameKeys keys, Input
     private (Vector2 Point, bool Down)? _scriptedPointer;
     private readonly HashSet<Key> _scriptedKeys = [];
     private MouseCursor _cursor = MouseCursor.Default;
+    private readonly FrameMeter? _meter = perfOverlay?.Meter;
 
     /// <summary>Runs until the window closes, a signal arrives, the game quits or the frame count is reached.</summary>
     public int Run()
@@ -47,6 +49,7 @@ public sealed class GameLoop(Engine engine, Window window, FrameKeys keys, Input
 
             var steps = options.Frames != null ? 1 : _clock.StepsFor(Raylib.GetFrameTime());
             var firstStep = _steps + 1;
+            _meter?.BeginSimulation();
             for (var i = 0; i < steps; i++)
             {
                 HoldScriptedKeys(_steps + 1);
@@ -54,12 +57,17 @@ public sealed class GameLoop(Engine engine, Window window, FrameKeys keys, Input
                 FeedScript(++_steps);
                 engine.Step();
             }
+            _meter?.EndSimulation();
             ShowCursor();
             audio?.Update();
 
             Raylib.BeginDrawing();
+            _meter?.BeginRender();
             renderer.Render(engine, window.PixelsPerPoint.X);
+            _meter?.EndRender();
+            perfOverlay?.Draw(window.PixelsPerPoint.X);
             Raylib.EndDrawing();
+            _meter?.EndFrame();
             frame++;
 
             if (screenshotKey)
@@ -74,6 +82,7 @@ public sealed class GameLoop(Engine engine, Window window, FrameKeys keys, Input
                     if (!Screenshots.Save(path)) exitCode = 1;
             if (frame == options.Frames) break;
         }
+        if (_meter?.Stats.Summary() is { } summary) Log.Info(summary.Describe());
         Log.Info($"Quitting after {frame} frames{(signals.Received ? ", on a signal" : "")}.");
         engine.NotifyQuit();
         return exitCode != 0 ? exitCode : engine.QuitExitCode;

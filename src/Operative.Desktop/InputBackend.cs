@@ -30,8 +30,9 @@ public sealed class InputBackend(Window window, FrameKeys keys)
         _wheel += Raylib.GetMouseWheelMove();
         _enterTaken = keys.AltWasDown;
         _taps.Clear();
-        foreach (var code in keys.Pressed)
-            if (KeyMap.ToGame(code) is { } key && Reaches(key)) _taps.Add(key);
+        // by index, here and below: a read-only list's enumerator would be boxed every frame
+        for (var i = 0; i < keys.Pressed.Count; i++)
+            if (KeyMap.ToGame(keys.Pressed[i]) is { } key && Reaches(key)) _taps.Add(key);
     }
 
     /// <summary>Feeds one step; <paramref name="alsoHeld"/> are keys held down as well, by a script.</summary>
@@ -40,8 +41,11 @@ public sealed class InputBackend(Window window, FrameKeys keys)
         input.FeedPointer(_pointer, _button.Next());
         input.FeedSecondaryButton(Raylib.IsMouseButtonDown(MouseButton.Right));
         input.FeedGamepad(ReadGamepad());
-        foreach (var (game, codes) in KeyMap.Keys)
+        for (var i = 0; i < KeyMap.Keys.Count; i++)
+        {
+            var (game, codes) = KeyMap.Keys[i];
             input.FeedKey(game, alsoHeld.Contains(game) || (Reaches(game) && codes.Any(code => Raylib.IsKeyDown(code))));
+        }
         foreach (var key in _taps) input.FeedKeyTap(key);
         _taps.Clear(); // a tap, and a wheel turn, belong to one step only
         input.FeedWheel(_wheel);

@@ -112,12 +112,13 @@ public sealed class InputScript
     /// <summary>Wheel notches the script turns on this step.</summary>
     public float WheelAt(int step) => _wheel.GetValueOrDefault(step);
 
-    public IReadOnlyList<Key> KeysAt(int step) => _keys.TryGetValue(step, out var keys) ? keys : [];
+    // an empty array, not [], for a step with nothing: beside a list, [] would be a new list each call
+    public IReadOnlyList<Key> KeysAt(int step) => _keys.TryGetValue(step, out var keys) ? keys : Array.Empty<Key>();
 
     /// <summary>Keys the script puts down (true) or lets go (false) on this step.</summary>
-    public IReadOnlyList<(Key Key, bool Down)> HoldsAt(int step) => _holds.TryGetValue(step, out var holds) ? holds : [];
+    public IReadOnlyList<(Key Key, bool Down)> HoldsAt(int step) => _holds.TryGetValue(step, out var holds) ? holds : Array.Empty<(Key, bool)>();
 
-    public IReadOnlyList<string> ScreenshotsAt(int step) => _screenshots.TryGetValue(step, out var paths) ? paths : [];
+    public IReadOnlyList<string> ScreenshotsAt(int step) => _screenshots.TryGetValue(step, out var paths) ? paths : Array.Empty<string>();
 
     private static List<T> For<T>(Dictionary<int, List<T>> map, int step) => map.TryGetValue(step, out var list) ? list : map[step] = [];
 

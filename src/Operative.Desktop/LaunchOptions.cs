@@ -37,6 +37,9 @@ public sealed record LaunchOptions
     /// <summary>The simulated ad networks; on the desktop they have an ad for every request unless told otherwise.</summary>
     public AdsSettings Ads { get; init; } = AdsSettings.Fill;
 
+    /// <summary>Show the frame figures over the game and log their summary at exit.</summary>
+    public bool Perf { get; init; }
+
     /// <summary>Frame after which <see cref="ScreenshotPath"/> is written when no frame count is given.</summary>
     public const int DefaultScreenshotFrame = 240;
 }

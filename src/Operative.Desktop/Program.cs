@@ -69,7 +69,8 @@ static int Run(LaunchOptions options)
         OperativeGame.Boot(engine);
         using var fonts = FontSet.Load(FontCodepoints.With(LabelTable.BuiltIn.AllTexts()));
         var keys = new FrameKeys();
-        var loop = new GameLoop(engine, window, keys, new InputBackend(window, keys), new DisplayListRenderer(fonts, shake), device, signals, folders, options, script);
+        var loop = new GameLoop(engine, window, keys, new InputBackend(window, keys), new DisplayListRenderer(fonts, shake), device, signals, folders, options, script,
+            options.Perf ? new PerfOverlay(fonts) : null);
         return loop.Run();
     }
     catch (Exception e)

@@ -116,6 +116,7 @@ public sealed class UiEventSystem(Engine engine)
     /// <summary>The nearest enabled handler of the kind on the element or its parents; disabled ones hear nothing.</summary>
     public static T? FindHandler<T>(SceneObject? element) where T : class
     {
+        // by index: the components are a read-only view, whose enumerator would be boxed on every call
         for (var node = element; node != null; node = node.Parent)
         {
             var components = node.Components;

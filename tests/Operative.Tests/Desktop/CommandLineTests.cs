@@ -32,12 +32,12 @@ public sealed class CommandLineTests
     public void Every_option_reaches_the_launch_options()
     {
         Assert.Equal(0, Invoke("--fullscreen", "--width", "800", "--height", "600", "--data-dir", "/tmp/d",
-            "--log-level", "debug", "--frames", "120", "--screenshot", "/tmp/s.png", "--content-url", "http://localhost:5000", "--debug", "--language", "vi"));
+            "--log-level", "debug", "--frames", "120", "--screenshot", "/tmp/s.png", "--content-url", "http://localhost:5000", "--debug", "--language", "vi", "--perf"));
 
         Assert.Equal(new LaunchOptions
         {
             Fullscreen = true, Width = 800, Height = 600, DataDirectory = "/tmp/d", LogLevel = LogLevel.Debug,
-            Frames = 120, ScreenshotPath = "/tmp/s.png", ContentUrl = "http://localhost:5000", Debug = true, Language = "vi",
+            Frames = 120, ScreenshotPath = "/tmp/s.png", ContentUrl = "http://localhost:5000", Debug = true, Language = "vi", Perf = true,
         }, _ran);
     }
 

@@ -17,6 +17,10 @@ public sealed class TextLayoutTests
         return _placed;
     }
 
+    private string TextOf(PlacedText piece) => _layout.TextOf(piece).ToString();
+
+    private IEnumerable<string> Texts(List<PlacedText> placed) => placed.Select(TextOf);
+
     private static TextRun White(string text) => new(text, Color.White);
 
     [Fact]
@@ -25,7 +29,7 @@ public sealed class TextLayoutTests
         var placed = Lay(new Vector2(200, 100), TextAlign.Center, White("abc"));
 
         var piece = Assert.Single(placed);
-        Assert.Equal("abc", piece.Text);
+        Assert.Equal("abc", TextOf(piece));
         Assert.Equal(new Vector2(85, 40), piece.Offset);
     }
 
@@ -34,7 +38,7 @@ public sealed class TextLayoutTests
     {
         var placed = Lay(new Vector2(500, 100), TextAlign.TopLeft, White("Hello "), new TextRun("gold", Gold));
 
-        Assert.Equal(["Hello ", "gold"], placed.Select(p => p.Text));
+        Assert.Equal(["Hello ", "gold"], Texts(placed));
         Assert.Equal(new Vector2(0, 0), placed[0].Offset);
         Assert.Equal(new Vector2(60, 0), placed[1].Offset);
         Assert.Equal(Gold, placed[1].Color);
@@ -45,7 +49,7 @@ public sealed class TextLayoutTests
     {
         var placed = Lay(new Vector2(500, 100), TextAlign.TopLeft, White("one\ntwo"));
 
-        Assert.Equal(["one", "two"], placed.Select(p => p.Text));
+        Assert.Equal(["one", "two"], Texts(placed));
         Assert.Equal(0, placed[1].Offset.X);
         Assert.Equal(20 * TextLayout.LineSpacing, placed[1].Offset.Y, 3);
     }
@@ -55,7 +59,7 @@ public sealed class TextLayoutTests
     {
         var placed = Lay(new Vector2(50, 100), TextAlign.TopLeft, White("aa bb cc"));
 
-        Assert.Equal(["aa bb", "cc"], placed.Select(p => p.Text));
+        Assert.Equal(["aa bb", "cc"], Texts(placed));
         Assert.Equal(new Vector2(0, 20 * TextLayout.LineSpacing), placed[1].Offset);
     }
 
@@ -64,7 +68,7 @@ public sealed class TextLayoutTests
     {
         var placed = Lay(new Vector2(60, 100), TextAlign.TopLeft, White("xx ab"), new TextRun("cd", Gold));
 
-        Assert.Equal(["xx", "ab", "cd"], placed.Select(p => p.Text));
+        Assert.Equal(["xx", "ab", "cd"], Texts(placed));
         Assert.Equal(new Vector2(0, 24), placed[1].Offset);
         Assert.Equal(new Vector2(20, 24), placed[2].Offset);
     }
@@ -74,7 +78,7 @@ public sealed class TextLayoutTests
     {
         var placed = Lay(new Vector2(30, 100), TextAlign.TopLeft, White("a abcdefgh b"));
 
-        Assert.Equal(["a", "abcdefgh", "b"], placed.Select(p => p.Text));
+        Assert.Equal(["a", "abcdefgh", "b"], Texts(placed));
     }
 
     [Fact]
@@ -100,6 +104,19 @@ public sealed class TextLayoutTests
     {
         var placed = Lay(new Vector2(100, 20), TextAlign.Left, White("  ab"));
 
-        Assert.Equal("  ab", Assert.Single(placed).Text);
+        Assert.Equal("  ab", TextOf(Assert.Single(placed)));
+    }
+
+    [Fact]
+    public void Layouts_one_after_another_each_keep_all_their_own_characters()
+    {
+        var words = string.Join(' ', Enumerable.Range(0, 60).Select(i => $"w{i:D3}"));
+
+        var placed = Lay(new Vector2(95, 2000), TextAlign.TopLeft, White(words), new TextRun(" end", Gold));
+        Assert.Equal(words + " end", string.Join(' ', Texts(placed)));
+        Assert.Equal(31, placed.Select(p => p.Offset.Y).Distinct().Count());
+
+        placed = Lay(new Vector2(100, 20), TextAlign.TopLeft, White("ab"));
+        Assert.Equal("ab", TextOf(Assert.Single(placed)));
     }
 }
