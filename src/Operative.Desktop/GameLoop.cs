@@ -12,7 +12,7 @@ namespace Operative.Desktop;
 /// screenshots, focus and quitting.
 /// </summary>
 public sealed class GameLoop(Engine engine, Window window, FrameKeys keys, InputBackend input, DisplayListRenderer renderer,
-    RaylibAudioOutput? audio, QuitSignals signals, DataFolders folders, LaunchOptions options, InputScript? script = null)
+    RaylibAudioOutput? audio, QuitSignals signals, DataFolders folders, LaunchOptions options, StartTimings timings, InputScript? script = null)
 {
     public const int MaxStepsPerFrame = 5;
 
@@ -61,6 +61,7 @@ public sealed class GameLoop(Engine engine, Window window, FrameKeys keys, Input
             renderer.Render(engine, window.PixelsPerPoint.X);
             Raylib.EndDrawing();
             frame++;
+            timings.FrameDrawn(frame, engine.ActiveScene.Name, ProcessUptime.Milliseconds);
 
             if (screenshotKey)
             {
@@ -75,6 +76,7 @@ public sealed class GameLoop(Engine engine, Window window, FrameKeys keys, Input
             if (frame == options.Frames) break;
         }
         Log.Info($"Quitting after {frame} frames{(signals.Received ? ", on a signal" : "")}.");
+        Log.Info(timings.Summary);
         engine.NotifyQuit();
         return exitCode != 0 ? exitCode : engine.QuitExitCode;
     }

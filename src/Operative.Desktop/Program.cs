@@ -69,7 +69,7 @@ static int Run(LaunchOptions options)
         OperativeGame.Boot(engine);
         using var fonts = FontSet.Load(FontCodepoints.With(LabelTable.BuiltIn.AllTexts()));
         var keys = new FrameKeys();
-        var loop = new GameLoop(engine, window, keys, new InputBackend(window, keys), new DisplayListRenderer(fonts, shake), device, signals, folders, options, script);
+        var loop = new GameLoop(engine, window, keys, new InputBackend(window, keys), new DisplayListRenderer(fonts, shake), device, signals, folders, options, new StartTimings(GameplayScene.SceneName), script);
         return loop.Run();
     }
     catch (Exception e)
