@@ -19,6 +19,9 @@ static int Run(LaunchOptions options)
         return DisplayCheck.ExitCode;
     }
 
+    // parsed while the window opens
+    var chapters = BuiltInChapters.ReadAhead();
+
     InputScript? script = null;
     if (options.ScriptPath != null)
     {
@@ -58,6 +61,7 @@ static int Run(LaunchOptions options)
             StateDirectory = folders.State,
             ContentUrl = options.ContentUrl,
             StartStage = options.StartStage,
+            BuiltInChapters = chapters,
             SystemLanguage = SystemLocale.Language(Environment.GetEnvironmentVariable),
             LanguageOverride = options.Language,
             Vibration = shake,
