@@ -48,30 +48,38 @@ static int Run(LaunchOptions options)
         // a signal that cannot wait for the loop still writes what the game last put in its settings
         GameServices? services = null;
         using var signals = new QuitSignals(() => services?.Settings.Save());
-        using var window = new Window(options, folders, remember: options.Frames == null);
-        // the device opens after the window; without one the game runs silent
+        // Raylib's own log, for the sound device and the window alike
+        Raylib_cs.Raylib.SetTraceLogLevel(options.LogLevel == LogLevel.Debug ? Raylib_cs.TraceLogLevel.Info : Raylib_cs.TraceLogLevel.Warning);
+        // without a device the game runs silent
         using var device = RaylibAudioOutput.TryOpen();
-        var engine = new Engine(new EngineOptions { ScreenSize = window.RenderSize });
-        engine.Input.DebugKeysEnabled = options.Debug;
-        engine.SceneLoaded += scene => Log.Info($"Scene '{scene.Name}' live {ProcessUptime.Milliseconds:F0} ms after start.");
         var shake = new ScreenShake();
-        services = OperativeGame.Install(engine, new GameSetup
+        // the game installs, builds its loading screen and rasterises the fonts on a worker while the window opens here
+        var installing = Task.Run(() =>
         {
-            DataDirectory = folders.Data,
-            StateDirectory = folders.State,
-            ContentUrl = options.ContentUrl,
-            StartStage = options.StartStage,
-            BuiltInChapters = chapters,
-            SystemLanguage = SystemLocale.Language(Environment.GetEnvironmentVariable),
-            LanguageOverride = options.Language,
-            Vibration = shake,
-            Audio = (IAudioOutput?)device ?? new NullAudioOutput(),
-            Ads = options.Ads,
-            Links = new SystemLinkOpener(),
-            Version = AppVersion.Of(typeof(LaunchOptions).Assembly),
+            var engine = new Engine();
+            engine.Input.DebugKeysEnabled = options.Debug;
+            engine.SceneLoaded += scene => Log.Info($"Scene '{scene.Name}' live {ProcessUptime.Milliseconds:F0} ms after start.");
+            services = OperativeGame.Install(engine, new GameSetup
+            {
+                DataDirectory = folders.Data,
+                StateDirectory = folders.State,
+                ContentUrl = options.ContentUrl,
+                StartStage = options.StartStage,
+                BuiltInChapters = chapters,
+                SystemLanguage = SystemLocale.Language(Environment.GetEnvironmentVariable),
+                LanguageOverride = options.Language,
+                Vibration = shake,
+                Audio = (IAudioOutput?)device ?? new NullAudioOutput(),
+                Ads = options.Ads,
+                Links = new SystemLinkOpener(),
+                Version = AppVersion.Of(typeof(LaunchOptions).Assembly),
+            });
+            OperativeGame.Boot(engine);
+            return (Engine: engine, Fonts: FontSet.Rasterise(FontCodepoints.With(LabelTable.BuiltIn.AllTexts())));
         });
-        OperativeGame.Boot(engine);
-        using var fonts = FontSet.Load(FontCodepoints.With(LabelTable.BuiltIn.AllTexts()));
+        using var window = new Window(options, folders, remember: options.Frames == null);
+        var (engine, rasterised) = installing.GetAwaiter().GetResult();
+        using var fonts = FontSet.Upload(rasterised);
         var keys = new FrameKeys();
         var loop = new GameLoop(engine, window, keys, new InputBackend(window, keys), new DisplayListRenderer(fonts, shake), device, signals, folders, options, new StartTimings(GameplayScene.SceneName), script);
         return loop.Run();
