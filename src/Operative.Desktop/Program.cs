@@ -50,12 +50,13 @@ static int Run(LaunchOptions options)
         using var signals = new QuitSignals(() => services?.Settings.Save());
         // Raylib's own log, for the sound device and the window alike
         Raylib_cs.Raylib.SetTraceLogLevel(options.LogLevel == LogLevel.Debug ? Raylib_cs.TraceLogLevel.Info : Raylib_cs.TraceLogLevel.Warning);
-        // without a device the game runs silent
-        using var device = RaylibAudioOutput.TryOpen();
         var shake = new ScreenShake();
-        // the game installs, builds its loading screen and rasterises the fonts on a worker while the window opens here
+        // the sound device opens, the game installs, builds its loading screen and rasterises the fonts on a worker
+        // while the window opens here
         var installing = Task.Run(() =>
         {
+            // without a device the game runs silent
+            var device = RaylibAudioOutput.TryOpen();
             var engine = new Engine();
             engine.Input.DebugKeysEnabled = options.Debug;
             engine.SceneLoaded += scene => Log.Info($"Scene '{scene.Name}' live {ProcessUptime.Milliseconds:F0} ms after start.");
@@ -75,10 +76,11 @@ static int Run(LaunchOptions options)
                 Version = AppVersion.Of(typeof(LaunchOptions).Assembly),
             });
             OperativeGame.Boot(engine);
-            return (Engine: engine, Fonts: FontSet.Rasterise(FontCodepoints.With(LabelTable.BuiltIn.AllTexts())));
+            return (Device: device, Engine: engine, Fonts: FontSet.Rasterise(FontCodepoints.With(LabelTable.BuiltIn.AllTexts())));
         });
         using var window = new Window(options, folders, remember: options.Frames == null);
-        var (engine, rasterised) = installing.GetAwaiter().GetResult();
+        var (opened, engine, rasterised) = installing.GetAwaiter().GetResult();
+        using var device = opened;
         using var fonts = FontSet.Upload(rasterised);
         var keys = new FrameKeys();
         var loop = new GameLoop(engine, window, keys, new InputBackend(window, keys), new DisplayListRenderer(fonts, shake), device, signals, folders, options, new StartTimings(GameplayScene.SceneName), script);
