@@ -38,6 +38,9 @@ static int Run(LaunchOptions options)
 
     var folders = DataFolders.FromEnvironment(options.DataDirectory);
     var unmade = folders.Create();
+    // the runtime notes what it compiled during this run and compiles that ahead on spare cores at the next start
+    System.Runtime.ProfileOptimization.SetProfileRoot(folders.State);
+    System.Runtime.ProfileOptimization.StartProfile("startup.jitprofile");
 
     using var logging = new Logging(folders.State, options.LogLevel);
     foreach (var problem in unmade) Log.Warning($"Operative {problem}.");
