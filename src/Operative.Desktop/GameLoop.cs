@@ -12,7 +12,7 @@ namespace Operative.Desktop;
 /// screenshots, focus and quitting.
 /// </summary>
 public sealed class GameLoop(Engine engine, Window window, FrameKeys keys, InputBackend input, DisplayListRenderer renderer,
-    RaylibAudioOutput? audio, QuitSignals signals, DataFolders folders, LaunchOptions options, InputScript? script = null,
+    RaylibAudioOutput? audio, QuitSignals signals, DataFolders folders, LaunchOptions options, StartTimings timings, InputScript? script = null,
     PerfOverlay? perfOverlay = null)
 {
     public const int MaxStepsPerFrame = 5;
@@ -69,6 +69,7 @@ public sealed class GameLoop(Engine engine, Window window, FrameKeys keys, Input
             Raylib.EndDrawing();
             _meter?.EndFrame();
             frame++;
+            timings.FrameDrawn(frame, engine.ActiveScene.Name, ProcessUptime.Milliseconds);
 
             if (screenshotKey)
             {
@@ -84,6 +85,7 @@ public sealed class GameLoop(Engine engine, Window window, FrameKeys keys, Input
         }
         if (_meter?.Stats.Summary() is { } summary) Log.Info(summary.Describe());
         Log.Info($"Quitting after {frame} frames{(signals.Received ? ", on a signal" : "")}.");
+        Log.Info(timings.Summary);
         engine.NotifyQuit();
         return exitCode != 0 ? exitCode : engine.QuitExitCode;
     }

@@ -29,7 +29,6 @@ public sealed class Window : IDisposable
         var height = options.Height ?? memory?.Height ?? DefaultHeight;
         var fullscreen = options.Fullscreen || (!options.Windowed && memory?.Fullscreen == true);
 
-        Raylib.SetTraceLogLevel(options.LogLevel == LogLevel.Debug ? TraceLogLevel.Info : TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         if (folders.TryCreateScreenshots()) OpenIn(folders.Screenshots, width, height);
         else Raylib.InitWindow(width, height, Title);

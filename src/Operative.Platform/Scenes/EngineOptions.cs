@@ -5,7 +5,7 @@ namespace Operative.Platform.Scenes;
 public sealed record EngineOptions
 {
     /// <summary>Frames a scene load spreads over before the new scene goes live, so progress can be shown.</summary>
-    public int SceneLoadFrames { get; init; } = 12;
+    public int SceneLoadFrames { get; init; } = 3;
 
     /// <summary>Window size in pixels until a backend says otherwise.</summary>
     public Vector2 ScreenSize { get; init; } = new(540, 960);

@@ -31,6 +31,9 @@ public sealed record GameSetup
     /// <summary>A language for this run only (the command line): wins over the stored choice and is not stored.</summary>
     public string? LanguageOverride { get; init; }
 
+    /// <summary>The built-in chapters, when the host started reading them ahead; else the boot reads them itself.</summary>
+    public BuiltInChapters? BuiltInChapters { get; init; }
+
     public ICloudDependencyCheck DependencyCheck { get; init; } = new LocalDependencyCheck();
 
     /// <summary>Where the game's sound goes; by default nowhere, as on a machine without a sound device.</summary>

@@ -54,7 +54,11 @@ public sealed partial class GameplayResource
             // Past the address nothing can stop the chapter loading: a failed download falls back too.
             if (!downloaded) Log.Warning($"The bundle {objectName} from {run.Uri!.Url} cannot be used; using the built-in copy.");
         }
-        if (!downloaded) run.assetBundle = OpenBuiltInBundle(n);
+        if (!downloaded)
+        {
+            run.readAhead = Services.Setup.BuiltInChapters?.Take(n);
+            if (run.readAhead == null) run.assetBundle = OpenBuiltInBundle(n);
+        }
 
         if (!LoaadDataFromBundle)
         {
@@ -66,7 +70,8 @@ public sealed partial class GameplayResource
 
         Log.Info("asset begin load " + Clock.Time);
         var templates = new List<LevelTemplate>();
-        yield return LoadTemplates(run.assetBundle, templates);
+        if (run.readAhead != null) yield return TakeReadAhead(run.readAhead, n, templates);
+        else yield return LoadTemplates(run.assetBundle, templates);
         if (downloaded && templates.Count == 0)
         {
             Log.Warning($"The bundle {objectName} from {run.Uri!.Url} holds no level; using the built-in copy.");
@@ -114,7 +119,7 @@ public sealed partial class GameplayResource
     }
 
     /// <summary>The built-in copy of the bundle, or null ("wtf") when the application has none.</summary>
-    private static LevelBundle? OpenBuiltInBundle(int n)
+    internal static LevelBundle? OpenBuiltInBundle(int n)
     {
         var path = BuiltInBundlePrefix + n;
         using var stream = typeof(GameplayResource).Assembly.GetManifestResourceStream(path);
@@ -148,6 +153,24 @@ public sealed partial class GameplayResource
         }
     }
 
+    // the built-in chapter read on a worker since the process started; should that read have failed, it is read here
+    private IEnumerator TakeReadAhead(Task<List<LevelTemplate>> readAhead, int n, List<LevelTemplate> into)
+    {
+        if (!readAhead.IsCompleted)
+        {
+            var done = false;
+            Engine.WhenDone(readAhead, () => done = true);
+            while (!done) yield return null;
+        }
+        if (!readAhead.IsCompletedSuccessfully)
+        {
+            yield return LoadTemplates(OpenBuiltInBundle(n), into);
+            yield break;
+        }
+        into.AddRange(readAhead.Result);
+        Log.Info($"Bundle {BuiltInBundlePrefix + n}: {into.Count} levels.");
+    }
+
     private static string FailureMessage(Task task) =>
         task.IsCanceled ? "the request was cancelled." : task.Exception?.GetBaseException().Message ?? "unknown failure.";
 
@@ -157,6 +180,7 @@ public sealed partial class GameplayResource
         public DownloadAddress? Uri;
         public bool loadOffline;
         public LevelBundle? assetBundle;
+        public Task<List<LevelTemplate>>? readAhead;
         public float waited;
     }
 }

@@ -13,11 +13,14 @@ public sealed class CatalogueBootTests
 {
     private const int AddressWaitFrames = 300; // 5 s of game time in fixed steps
 
-    [Fact]
-    public void Offline_the_boot_reaches_the_main_scene_from_the_built_in_bundles_without_waiting_out_the_address_rule()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Offline_the_boot_reaches_the_main_scene_from_the_built_in_bundles_without_waiting_out_the_address_rule(bool readAhead)
     {
         using var log = new CapturedLog();
-        using var boot = new ContentBoot(contentUrl: null);
+        var chapters = readAhead ? BuiltInChapters.ReadAhead() : null;
+        using var boot = new ContentBoot(contentUrl: null, chapters: chapters);
 
         // the cloud check answers from a worker, so how many frames the boot takes depends on the machine's load;
         // what must not happen is a chapter waiting out the address rule
@@ -31,6 +34,7 @@ public sealed class CatalogueBootTests
         Assert.Equal(TestBundles.BuiltInNames(2), boot.StageNames(1));
         Assert.Equal(2, boot.Resource.PfLevels.Count); // chapter index 2 is never loaded
         Assert.True(boot.Resource.assetsLoaded);
+        Assert.Null(chapters?.Take(1) ?? chapters?.Take(2)); // the chapters read ahead were the ones used
     }
 
     [Fact]

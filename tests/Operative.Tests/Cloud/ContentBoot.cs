@@ -19,10 +19,11 @@ internal sealed class ContentBoot : IDisposable
 
     /// <param name="timeout">Swaps in cloud clients with this timeout, for servers that hang.</param>
     /// <param name="answerCheckAtOnce">The cloud check answers within the first frame rather than from a worker.</param>
-    public ContentBoot(Uri? contentUrl, TimeSpan? timeout = null, bool answerCheckAtOnce = false)
+    /// <param name="chapters">The built-in chapters read ahead, as the window starts them.</param>
+    public ContentBoot(Uri? contentUrl, TimeSpan? timeout = null, bool answerCheckAtOnce = false, BuiltInChapters? chapters = null)
     {
         Engine = new Engine();
-        var setup = new GameSetup { DataDirectory = _data.Path, ContentUrl = contentUrl?.ToString() };
+        var setup = new GameSetup { DataDirectory = _data.Path, ContentUrl = contentUrl?.ToString(), BuiltInChapters = chapters };
         if (answerCheckAtOnce) setup = setup with { DependencyCheck = new ControlledDependencyCheck(answerAtOnce: true) };
         Services = OperativeGame.Install(Engine, setup);
         if (timeout is { } t)
