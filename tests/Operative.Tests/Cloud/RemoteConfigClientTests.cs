@@ -69,7 +69,7 @@ public sealed class RemoteConfigClientTests
         { "not JSON", Answer.Json("<html>oops</html>"), "not JSON" },
         { "an array", Answer.Json("""["Speed","fast"]"""), "JSON Array, not an object" },
         { "a number value", Answer.Json("""{"Speed":3}"""), "\"Speed\" is a JSON Number" },
-        { "a hang", Answer.Hang, "no answer within 0.3 s" },
+        { "a hang", Answer.Hang, "no answer within 2 s" },
         { "bad UTF-8 in a value", Answer.Bytes([.. "{\"Speed\":\"f"u8, 0xC3, 0x28, .. "st\"}"u8]), "the answer is not valid UTF-8" },
         { "a reset connection", Answer.Reset("{\"Speed\":"u8.ToArray(), 1000), "the connection broke during the answer" },
         { "a redirect to another host", Answer.Redirect(r => $"http://localhost:{r.Host.Port}/config"), "redirects to http://localhost:" },
@@ -84,7 +84,7 @@ public sealed class RemoteConfigClientTests
         var good = true;
         await using var stub = await LoopbackStub.StartAsync(("/config", context => good ? Answer.Json("""{"Speed":"fast"}""")(context) : answer(context)));
         using var log = new CapturedLog();
-        using var client = Client(stub.BaseUrl, timeoutSeconds: fault == "a hang" ? 0.3 : 10); // only the hang waits its timeout out
+        using var client = Client(stub.BaseUrl, timeoutSeconds: fault == "a hang" ? 2 : 10); // only the hang waits its timeout out, long enough that the first, good answer never does on a busy machine
         await client.FetchAsync(TimeSpan.Zero);
         client.Activate();
         var firstFetch = client.Info.FetchTime;
