@@ -105,7 +105,7 @@ public sealed class CatalogueBootTests
 
         Assert.Equal(TestBundles.BuiltInNames(1), boot.StageNames(0));
         Assert.NotEmpty(boot.StageNames(0));
-        Assert.True(log.Contains(stub.BaseUrl.ToString()) && log.Contains(logged), fault);
+        Assert.True(log.Contains(stub.BaseUrl.ToString()) && log.Contains(logged), $"{fault}: {log.Describe()}");
     }
 
     [Fact]

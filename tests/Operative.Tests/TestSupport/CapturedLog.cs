@@ -19,5 +19,8 @@ public sealed class CapturedLog : IDisposable
     public int Count(LogLevel level, string fragment) =>
         _sink.Lines.Count(line => line.Level == level && line.Message.Contains(fragment, StringComparison.Ordinal));
 
+    /// <summary>Every line captured, one a line, for a failure's message.</summary>
+    public string Describe() => string.Join(Environment.NewLine, _sink.Lines.Select(line => $"{line.Level} {line.Message}"));
+
     public void Dispose() => Log.RemoveSink(_sink);
 }
