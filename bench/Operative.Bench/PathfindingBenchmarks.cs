@@ -4,8 +4,9 @@ using Operative.Platform.Pathfinding;
 namespace Operative.Bench;
 
 /// <summary>
-/// One path query on each named grid. A grid is a size, a walkable predicate and the two cells the query joins,
-/// so a level is one more line in <see cref="Grids"/> once its walkable and wall maps can be read here.
+/// One path query on each named grid, the plain A* beside jump point search. A grid is a size, a walkable
+/// predicate and the two cells the query joins, so a level is one more line in <see cref="Grids"/> once its
+/// walkable and wall maps can be read here.
 /// </summary>
 [MemoryDiagnoser]
 public class PathfindingBenchmarks
@@ -15,11 +16,14 @@ public class PathfindingBenchmarks
     private static readonly Dictionary<string, Func<BenchGrid>> Grids = new()
     {
         ["random 256x256"] = () => BenchGrid.RandomObstacles(256, 256, 0.25, Seed), // a quarter of the cells blocked
+        ["random 512x512"] = () => BenchGrid.RandomObstacles(512, 512, 0.25, Seed),
         ["maze 256x256"] = () => BenchGrid.Maze(256, 256, Seed),
+        ["maze 512x512"] = () => BenchGrid.Maze(512, 512, Seed),
     };
 
     private readonly List<GridNode> _path = [];
     private PathFinder _finder = null!;
+    private JumpPointFinder _jumpFinder = null!;
     private RoutePlanner _planner = null!;
     private BenchGrid _grid = null!;
 
@@ -33,15 +37,25 @@ public class PathfindingBenchmarks
     {
         _grid = Grids[Grid]();
         _finder = new PathFinder(_grid.Graph);
+        _jumpFinder = new JumpPointFinder(_grid.Graph);
         _planner = new RoutePlanner(_grid.Graph);
         if (!_finder.FindPath(_grid.From, _grid.To, _path)) throw new InvalidOperationException($"{Grid}: no route joins the corners");
-        Console.WriteLine($"// {Grid}: route of {_path.Count} nodes, {_finder.LastExpandedCount} nodes expanded");
+        Console.WriteLine($"// {Grid}: A* route of {_path.Count} nodes, {_finder.LastExpandedCount} nodes expanded");
+        _jumpFinder.FindPath(_grid.From, _grid.To, _path);
+        Console.WriteLine($"// {Grid}: jump point route of {_path.Count} nodes, {_jumpFinder.LastExpandedCount} jump points expanded");
     }
 
-    [Benchmark(Description = "A* corner to corner")]
+    [Benchmark(Baseline = true, Description = "A* corner to corner")]
     public int FindPath()
     {
         _finder.FindPath(_grid.From, _grid.To, _path);
+        return _path.Count;
+    }
+
+    [Benchmark(Description = "Jump point search corner to corner")]
+    public int FindJumpPointPath()
+    {
+        _jumpFinder.FindPath(_grid.From, _grid.To, _path);
         return _path.Count;
     }
 
