@@ -4,9 +4,10 @@ using Operative.Platform.Pathfinding;
 namespace Operative.Bench;
 
 /// <summary>
-/// One path query on each named grid, the plain A* beside jump point search. A grid is a size, a walkable
-/// predicate and the two cells the query joins, so a level is one more line in <see cref="Grids"/> once its
-/// walkable and wall maps can be read here.
+/// One path query on each named grid, the plain A* beside jump point search (the finder agents plan with), so
+/// the ratio comes from one run; the set-up prints both route lengths and how much longer the jump point one
+/// is. A grid is a size, a walkable predicate and the two cells the query joins, so a level is one more line
+/// in <see cref="Grids"/> once its walkable and wall maps can be read here.
 /// </summary>
 [MemoryDiagnoser]
 public class PathfindingBenchmarks
@@ -40,9 +41,20 @@ public class PathfindingBenchmarks
         _jumpFinder = new JumpPointFinder(_grid.Graph);
         _planner = new RoutePlanner(_grid.Graph);
         if (!_finder.FindPath(_grid.From, _grid.To, _path)) throw new InvalidOperationException($"{Grid}: no route joins the corners");
-        Console.WriteLine($"// {Grid}: A* route of {_path.Count} nodes, {_finder.LastExpandedCount} nodes expanded");
+        var plainLength = RouteLength(_path);
+        var plainExpanded = _finder.LastExpandedCount;
         _jumpFinder.FindPath(_grid.From, _grid.To, _path);
-        Console.WriteLine($"// {Grid}: jump point route of {_path.Count} nodes, {_jumpFinder.LastExpandedCount} jump points expanded");
+        var jumpLength = RouteLength(_path);
+        Console.WriteLine($"// {Grid}: A* route {plainLength:F3} long, {plainExpanded} nodes expanded; jump point route {jumpLength:F3} long " +
+            $"({(jumpLength - plainLength) / plainLength:P3} longer), {_jumpFinder.LastExpandedCount} jump points expanded");
+    }
+
+    private static double RouteLength(List<GridNode> route)
+    {
+        var length = 0.0;
+        for (var i = 1; i < route.Count; i++)
+            length += route[i].X != route[i - 1].X && route[i].Y != route[i - 1].Y ? Math.Sqrt(2) : 1;
+        return length;
     }
 
     [Benchmark(Baseline = true, Description = "A* corner to corner")]
@@ -59,7 +71,7 @@ public class PathfindingBenchmarks
         return _path.Count;
     }
 
-    [Benchmark(Description = "Smoothed route corner to corner, as an agent plans it")]
+    [Benchmark(Description = "Smoothed route corner to corner, as an agent plans it (jump point search)")]
     public int PlanRoute() => _planner.PlanRoute(_grid.Graph.NodeToWorld(_grid.From), _grid.Graph.NodeToWorld(_grid.To), smooth: true)!.Length;
 
     private sealed class BenchGrid(GridBounds bounds, Func<int, int, bool> isWalkable, GridNode from, GridNode to)

@@ -1,24 +1,38 @@
+using System.Numerics;
+
 namespace Operative.Platform.Pathfinding;
 
 /// <summary>
-/// Jump point search over a <see cref="GridGraph"/>: the same routes as <see cref="PathFinder"/> (eight
-/// neighbours, diagonals cost √2 and need both cells beside them walkable, always a shortest route), but it
+/// Jump point search over a <see cref="GridGraph"/>: the same rules as <see cref="PathFinder"/> (eight
+/// neighbours, diagonals cost √2 and need both cells beside them walkable) and always a shortest route, but it
 /// scans along straight and diagonal lines and queues only the cells where a route may turn, so open ground
-/// and scattered obstacles cost a fraction of the expansions. Buffers are made once per graph and stamped
-/// with a query number; a query allocates nothing. One query at a time.
+/// and scattered obstacles cost a fraction of the expansions. Straight scans read the walls as bit rows and
+/// bit columns, 64 cells a word; those are read again from the graph when its walls change. Of equal-length
+/// routes it keeps to the ones whose diagonal steps come before the straight ones between turns, and the
+/// open list breaks equal estimates toward the goal, so a query always gives the same route. Buffers are
+/// made once per graph and stamped with a query number; a query allocates nothing. One query at a time.
 /// </summary>
 public sealed class JumpPointFinder
 {
     private const int None = -1;
 
+    private struct NodeState
+    {
+        public float Cost;
+        public int Parent;
+        public int ReachedIn;
+        public int ClosedIn;
+    }
+
     private readonly GridGraph _graph;
     private readonly int _width;
-    private readonly int _height;
-    private readonly float[] _cost;
-    private readonly int[] _parent;
-    private readonly int[] _reachedIn;
-    private readonly int[] _closedIn;
-    private readonly NodeHeap _open;
+    private readonly int _shift; // a cell's number is y << _shift | x, so coordinates come back without dividing
+    private readonly int _xMask;
+    private readonly WalkableLines _rows;
+    private readonly WalkableLines _columns;
+    private readonly NodeState[] _nodes;
+    private readonly JumpPointHeap _open;
+    private int _wallsVersion;
     private int _query;
     private int _goalX;
     private int _goalY;
@@ -27,12 +41,13 @@ public sealed class JumpPointFinder
     {
         _graph = graph;
         _width = graph.Bounds.Width;
-        _height = graph.Bounds.Height;
-        _cost = new float[graph.NodeCount];
-        _parent = new int[graph.NodeCount];
-        _reachedIn = new int[graph.NodeCount];
-        _closedIn = new int[graph.NodeCount];
-        _open = new NodeHeap(graph.NodeCount / 16);
+        _shift = _width <= 1 ? 0 : 32 - BitOperations.LeadingZeroCount((uint)_width - 1);
+        _xMask = (1 << _shift) - 1;
+        _rows = new WalkableLines(graph.Bounds.Height, _width);
+        _columns = new WalkableLines(_width, graph.Bounds.Height);
+        _nodes = new NodeState[graph.Bounds.Height << _shift];
+        _open = new JumpPointHeap(graph.NodeCount / 16);
+        ReadWalls();
     }
 
     public GridGraph Graph => _graph;
@@ -49,24 +64,29 @@ public sealed class JumpPointFinder
         path.Clear();
         LastExpandedCount = 0;
         if (!_graph.AreConnected(start, goal)) return false;
+        if (_graph.Version != _wallsVersion) ReadWalls();
 
         NextQuery();
-        var startIndex = _graph.IndexOf(start.X, start.Y);
-        var goalIndex = _graph.IndexOf(goal.X, goal.Y);
-        _goalX = goalIndex % _width;
-        _goalY = goalIndex / _width;
+        var bounds = _graph.Bounds;
+        _goalX = goal.X - bounds.XMin;
+        _goalY = goal.Y - bounds.YMin;
+        int startX = start.X - bounds.XMin, startY = start.Y - bounds.YMin;
+        var startIndex = Cell(startX, startY);
+        var goalIndex = Cell(_goalX, _goalY);
 
-        _cost[startIndex] = 0;
-        _parent[startIndex] = None;
-        _reachedIn[startIndex] = _query;
+        ref var first = ref _nodes[startIndex];
+        first.Cost = 0;
+        first.Parent = None;
+        first.ReachedIn = _query;
         _open.Clear();
-        _open.Push(startIndex, Estimate(startIndex % _width, startIndex / _width), 0);
+        _open.Push(startIndex, Estimate(startX, startY), 0);
 
         while (_open.Count > 0)
         {
             var current = _open.Pop();
-            if (_closedIn[current] == _query) continue; // a stale entry left by a cheaper push
-            _closedIn[current] = _query;
+            ref var state = ref _nodes[current];
+            if (state.ClosedIn == _query) continue; // a stale entry left by a cheaper push
+            state.ClosedIn = _query;
             LastExpandedCount++;
             if (current == goalIndex) break;
             ExpandSuccessors(current);
@@ -76,12 +96,19 @@ public sealed class JumpPointFinder
         return true;
     }
 
+    private void ReadWalls()
+    {
+        _rows.Rebuild(_graph, byColumn: false);
+        _columns.Rebuild(_graph, byColumn: true);
+        _wallsVersion = _graph.Version;
+    }
+
     // Only the directions a shortest route through this cell can leave by: straight on, plus the turns that
     // a wall beside the way in forces, or every legal step from the start.
     private void ExpandSuccessors(int current)
     {
-        int x = current % _width, y = current / _width;
-        var parent = _parent[current];
+        int x = current & _xMask, y = current >> _shift;
+        var parent = _nodes[current].Parent;
         if (parent == None)
         {
             for (var dx = -1; dx <= 1; dx++)
@@ -90,8 +117,8 @@ public sealed class JumpPointFinder
             return;
         }
 
-        var dirX = Math.Sign(x - parent % _width);
-        var dirY = Math.Sign(y - parent / _width);
+        var dirX = Math.Sign(x - (parent & _xMask));
+        var dirY = Math.Sign(y - (parent >> _shift));
         if (dirX != 0 && dirY != 0)
         {
             TryDirection(current, x, y, dirX, 0);
@@ -122,73 +149,101 @@ public sealed class JumpPointFinder
 
     private void TryDirection(int current, int x, int y, int dx, int dy)
     {
-        var next = dx != 0 && dy != 0 ? JumpDiagonal(x, y, dx, dy) : JumpStraight(x, y, dx, dy);
-        if (next == None || _closedIn[next] == _query) return;
-
-        int nx = next % _width, ny = next / _width;
-        var steps = Math.Max(Math.Abs(nx - x), Math.Abs(ny - y));
-        var cost = _cost[current] + steps * (dx != 0 && dy != 0 ? PathFinder.DiagonalCost : 1f);
-        if (_reachedIn[next] == _query && cost >= _cost[next]) return;
-        _reachedIn[next] = _query;
-        _cost[next] = cost;
-        _parent[next] = current;
-        var toGoal = Estimate(nx, ny);
-        _open.Push(next, cost + toGoal, toGoal);
+        if (dx != 0 && dy != 0)
+        {
+            ScanDiagonal(current, x, y, dx, dy);
+            return;
+        }
+        var next = JumpStraight(x, y, dx, dy);
+        if (next != None) Reach(next, current, _nodes[current].Cost + Math.Abs((next & _xMask) - x) + Math.Abs((next >> _shift) - y));
     }
 
-    // Walks one way along a row or column from (x, y); stops at the goal, or at a cell where an opening beside
-    // it can be reached no shorter than through it.
+    // Queues the cell at the cost through `from`, unless it is already done or reached as cheaply.
+    private void Reach(int cell, int from, float cost)
+    {
+        ref var state = ref _nodes[cell];
+        if (state.ClosedIn == _query || (state.ReachedIn == _query && cost >= state.Cost)) return;
+        state.ReachedIn = _query;
+        state.Cost = cost;
+        state.Parent = from;
+        var toGoal = Estimate(cell & _xMask, cell >> _shift);
+        _open.Push(cell, cost + toGoal, toGoal);
+    }
+
+    // Walks one way along a diagonal from (x, y), each step only between two open cells. A cell where a straight
+    // scan finds a jump point is a jump point itself, but it is expanded on the spot rather than queued: its
+    // straight successors are queued with it as their parent and the walk goes on from it, as its own expansion
+    // would. The walk ends at the goal, at a wall, or on a cell already reached as cheaply.
+    private void ScanDiagonal(int current, int x, int y, int dx, int dy)
+    {
+        var baseCost = _nodes[current].Cost;
+        var steps = 0;
+        while (true)
+        {
+            if (!Open(x + dx, y) || !Open(x, y + dy) || !Open(x + dx, y + dy)) return;
+            x += dx;
+            y += dy;
+            steps++;
+            var cost = baseCost + steps * PathFinder.DiagonalCost;
+            if (x == _goalX && y == _goalY)
+            {
+                Reach(Cell(x, y), current, cost);
+                return;
+            }
+            var across = JumpStraight(x, y, dx, 0);
+            var along = JumpStraight(x, y, 0, dy);
+            if (across == None && along == None) continue;
+
+            var cell = Cell(x, y);
+            ref var state = ref _nodes[cell];
+            if (state.ClosedIn == _query || (state.ReachedIn == _query && cost >= state.Cost)) return;
+            state.ReachedIn = _query;
+            state.Cost = cost;
+            state.Parent = current;
+            if (across != None) Reach(across, cell, cost + Math.Abs((across & _xMask) - x));
+            if (along != None) Reach(along, cell, cost + Math.Abs((along >> _shift) - y));
+            current = cell;
+            baseCost = cost;
+            steps = 0;
+        }
+    }
+
+    // The first cell along the row or column from (x, y) that is the goal, or where an opening beside the way
+    // can be reached no shorter than through it; none when a wall comes first.
     private int JumpStraight(int x, int y, int dx, int dy)
     {
-        while (true)
+        if (dy == 0)
         {
-            x += dx;
-            y += dy;
-            if (!Open(x, y)) return None;
-            if (x == _goalX && y == _goalY) return y * _width + x;
-            if (dx != 0)
-            {
-                if ((Open(x, y + 1) && !Open(x - dx, y + 1)) || (Open(x, y - 1) && !Open(x - dx, y - 1))) return y * _width + x;
-            }
-            else if ((Open(x + 1, y) && !Open(x + 1, y - dy)) || (Open(x - 1, y) && !Open(x - 1, y - dy)))
-            {
-                return y * _width + x;
-            }
+            var stop = _rows.NextStop(y, x, dx);
+            if (y == _goalY && (_goalX - x) * dx > 0 && (stop - _goalX) * dx >= 0) return Cell(_goalX, y);
+            return _rows.IsOpen(y, stop) ? Cell(stop, y) : None;
         }
-    }
-
-    // Walks one way along a diagonal from (x, y), each step only between two open cells; stops at the goal or
-    // where either straight scan from the cell finds a jump point.
-    private int JumpDiagonal(int x, int y, int dx, int dy)
-    {
-        while (true)
-        {
-            if (!Open(x + dx, y) || !Open(x, y + dy) || !Open(x + dx, y + dy)) return None;
-            x += dx;
-            y += dy;
-            if (x == _goalX && y == _goalY) return y * _width + x;
-            if (JumpStraight(x, y, dx, 0) != None || JumpStraight(x, y, 0, dy) != None) return y * _width + x;
-        }
+        var stopY = _columns.NextStop(x, y, dy);
+        if (x == _goalX && (_goalY - y) * dy > 0 && (stopY - _goalY) * dy >= 0) return Cell(x, _goalY);
+        return _columns.IsOpen(x, stopY) ? Cell(x, stopY) : None;
     }
 
     // Jump points lie on one straight or diagonal line with their parent, so the cells between are filled in.
     private void WriteRoute(int goalIndex, List<GridNode> path)
     {
-        for (var node = goalIndex; node != None; node = _parent[node])
+        var bounds = _graph.Bounds;
+        for (var node = goalIndex; node != None; node = _nodes[node].Parent)
         {
-            var parent = _parent[node];
-            int x = node % _width, y = node / _width;
-            path.Add(_graph.NodeAt(node));
+            var parent = _nodes[node].Parent;
+            int x = node & _xMask, y = node >> _shift;
+            path.Add(new GridNode(bounds.XMin + x, bounds.YMin + y));
             if (parent == None) break;
-            int px = parent % _width, py = parent / _width;
+            int px = parent & _xMask, py = parent >> _shift;
             int dx = Math.Sign(px - x), dy = Math.Sign(py - y);
-            for (x += dx, y += dy; x != px || y != py; x += dx, y += dy) path.Add(_graph.NodeAt(y * _width + x));
+            for (x += dx, y += dy; x != px || y != py; x += dx, y += dy) path.Add(new GridNode(bounds.XMin + x, bounds.YMin + y));
         }
         path.Reverse();
     }
 
-    private bool Open(int x, int y) =>
-        (uint)x < (uint)_width && (uint)y < (uint)_height && _graph.IsWalkableAt(y * _width + x);
+    private int Cell(int x, int y) => (y << _shift) | x;
+
+    // Cells one past the grid's edge read as blocked.
+    private bool Open(int x, int y) => _rows.IsOpen(y, x);
 
     private float Estimate(int x, int y)
     {
@@ -201,8 +256,7 @@ public sealed class JumpPointFinder
     {
         if (_query == int.MaxValue)
         {
-            Array.Clear(_reachedIn);
-            Array.Clear(_closedIn);
+            for (var i = 0; i < _nodes.Length; i++) _nodes[i] = default;
             _query = 0;
         }
         _query++;
