@@ -20,8 +20,7 @@ public sealed class JumpPointFinder
     {
         public float Cost;
         public int Parent;
-        public int ReachedIn;
-        public int ClosedIn;
+        public int Stamp; // Reached in this query, or Reached + 1 once expanded
     }
 
     private readonly GridGraph _graph;
@@ -33,7 +32,7 @@ public sealed class JumpPointFinder
     private readonly NodeState[] _nodes;
     private readonly JumpPointHeap _open;
     private int _wallsVersion;
-    private int _query;
+    private int _reached; // twice the query number, so one stamp tells reached from expanded
     private int _goalX;
     private int _goalY;
 
@@ -77,7 +76,7 @@ public sealed class JumpPointFinder
         ref var first = ref _nodes[startIndex];
         first.Cost = 0;
         first.Parent = None;
-        first.ReachedIn = _query;
+        first.Stamp = _reached;
         _open.Clear();
         _open.Push(startIndex, Estimate(startX, startY), 0);
 
@@ -85,8 +84,8 @@ public sealed class JumpPointFinder
         {
             var current = _open.Pop();
             ref var state = ref _nodes[current];
-            if (state.ClosedIn == _query) continue; // a stale entry left by a cheaper push
-            state.ClosedIn = _query;
+            if (state.Stamp == _reached + 1) continue; // a stale entry left by a cheaper push
+            state.Stamp = _reached + 1;
             LastExpandedCount++;
             if (current == goalIndex) break;
             ExpandSuccessors(current);
@@ -162,8 +161,8 @@ public sealed class JumpPointFinder
     private void Reach(int cell, int from, float cost)
     {
         ref var state = ref _nodes[cell];
-        if (state.ClosedIn == _query || (state.ReachedIn == _query && cost >= state.Cost)) return;
-        state.ReachedIn = _query;
+        if (state.Stamp == _reached + 1 || (state.Stamp == _reached && cost >= state.Cost)) return;
+        state.Stamp = _reached;
         state.Cost = cost;
         state.Parent = from;
         var toGoal = Estimate(cell & _xMask, cell >> _shift);
@@ -196,8 +195,8 @@ public sealed class JumpPointFinder
 
             var cell = Cell(x, y);
             ref var state = ref _nodes[cell];
-            if (state.ClosedIn == _query || (state.ReachedIn == _query && cost >= state.Cost)) return;
-            state.ReachedIn = _query;
+            if (state.Stamp == _reached + 1 || (state.Stamp == _reached && cost >= state.Cost)) return;
+            state.Stamp = _reached;
             state.Cost = cost;
             state.Parent = current;
             if (across != None) Reach(across, cell, cost + Math.Abs((across & _xMask) - x));
@@ -254,11 +253,11 @@ public sealed class JumpPointFinder
 
     private void NextQuery()
     {
-        if (_query == int.MaxValue)
+        if (_reached >= int.MaxValue - 2)
         {
-            for (var i = 0; i < _nodes.Length; i++) _nodes[i] = default;
-            _query = 0;
+            Array.Clear(_nodes);
+            _reached = 0;
         }
-        _query++;
+        _reached += 2;
     }
 }
