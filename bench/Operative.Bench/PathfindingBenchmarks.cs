@@ -10,6 +10,7 @@ namespace Operative.Bench;
 /// in <see cref="Grids"/> once its walkable and wall maps can be read here.
 /// </summary>
 [MemoryDiagnoser]
+[MinColumn]
 public class PathfindingBenchmarks
 {
     private const int Seed = 20240611;
