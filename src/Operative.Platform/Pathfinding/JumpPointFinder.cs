@@ -24,7 +24,6 @@ public sealed class JumpPointFinder
     }
 
     private readonly GridGraph _graph;
-    private readonly int _width;
     private readonly int _shift; // a cell's number is y << _shift | x, so coordinates come back without dividing
     private readonly int _xMask;
     private readonly WalkableLines _rows;
@@ -39,11 +38,11 @@ public sealed class JumpPointFinder
     public JumpPointFinder(GridGraph graph)
     {
         _graph = graph;
-        _width = graph.Bounds.Width;
-        _shift = _width <= 1 ? 0 : 32 - BitOperations.LeadingZeroCount((uint)_width - 1);
+        var width = graph.Bounds.Width;
+        _shift = width <= 1 ? 0 : 32 - BitOperations.LeadingZeroCount((uint)width - 1);
         _xMask = (1 << _shift) - 1;
-        _rows = new WalkableLines(graph.Bounds.Height, _width);
-        _columns = new WalkableLines(_width, graph.Bounds.Height);
+        _rows = new WalkableLines(graph.Bounds.Height, width);
+        _columns = new WalkableLines(width, graph.Bounds.Height);
         _nodes = new NodeState[graph.Bounds.Height << _shift];
         _open = new JumpPointHeap(graph.NodeCount / 16);
         ReadWalls();
