@@ -10,11 +10,13 @@ namespace Operative.Bench;
 /// a wall, built by <see cref="LevelSceneBuilder"/>. The query joins the walkable cells nearest two opposite corners.
 /// </summary>
 [MemoryDiagnoser]
+[MinColumn]
 public class LevelPathBenchmarks
 {
     private readonly List<GridNode> _path = [];
     private GridGraph _graph = null!;
     private PathFinder _finder = null!;
+    private JumpPointFinder _jumpFinder = null!;
     private RoutePlanner _planner = null!;
     private GridNode _from;
     private GridNode _to;
@@ -26,19 +28,27 @@ public class LevelPathBenchmarks
         _graph = LevelSceneBuilder.Build(template).GetComponent<PathGraphHost>()!.Graph!;
         (_from, _to) = OppositeCorners(_graph);
         _finder = new PathFinder(_graph);
+        _jumpFinder = new JumpPointFinder(_graph);
         _planner = new RoutePlanner(_graph);
         if (!_finder.FindPath(_from, _to, _path)) throw new InvalidOperationException($"{name}: no route joins the corners");
         Console.WriteLine($"// {name} ({template.WalkableTileMap.Count} floor cells): {_from} to {_to}, route of {_path.Count} nodes, {_finder.LastExpandedCount} nodes expanded");
     }
 
-    [Benchmark(Description = "A* corner to corner, largest level")]
+    [Benchmark(Baseline = true, Description = "A* corner to corner, largest level")]
     public int FindPath()
     {
         _finder.FindPath(_from, _to, _path);
         return _path.Count;
     }
 
-    [Benchmark(Description = "Smoothed route corner to corner, largest level, as an agent plans it")]
+    [Benchmark(Description = "Jump point search corner to corner, largest level")]
+    public int FindJumpPointPath()
+    {
+        _jumpFinder.FindPath(_from, _to, _path);
+        return _path.Count;
+    }
+
+    [Benchmark(Description = "Smoothed route corner to corner, largest level, as an agent plans it (jump point search)")]
     public int PlanRoute() => _planner.PlanRoute(_graph.NodeToWorld(_from), _graph.NodeToWorld(_to), smooth: true)!.Length;
 
     private static (string Name, LevelTemplate Template) LargestLevel()

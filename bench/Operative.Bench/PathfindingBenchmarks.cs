@@ -4,10 +4,13 @@ using Operative.Platform.Pathfinding;
 namespace Operative.Bench;
 
 /// <summary>
-/// One path query on each named grid. A grid is a size, a walkable predicate and the two cells the query joins,
-/// so a level is one more line in <see cref="Grids"/> once its walkable and wall maps can be read here.
+/// One path query on each named grid, the plain A* beside jump point search (the finder agents plan with), so
+/// the ratio comes from one run; the set-up prints both route lengths and how much longer the jump point one
+/// is. A grid is a size, a walkable predicate and the two cells the query joins, so a level is one more line
+/// in <see cref="Grids"/> once its walkable and wall maps can be read here.
 /// </summary>
 [MemoryDiagnoser]
+[MinColumn]
 public class PathfindingBenchmarks
 {
     private const int Seed = 20240611;
@@ -15,11 +18,14 @@ public class PathfindingBenchmarks
     private static readonly Dictionary<string, Func<BenchGrid>> Grids = new()
     {
         ["random 256x256"] = () => BenchGrid.RandomObstacles(256, 256, 0.25, Seed), // a quarter of the cells blocked
+        ["random 512x512"] = () => BenchGrid.RandomObstacles(512, 512, 0.25, Seed),
         ["maze 256x256"] = () => BenchGrid.Maze(256, 256, Seed),
+        ["maze 512x512"] = () => BenchGrid.Maze(512, 512, Seed),
     };
 
     private readonly List<GridNode> _path = [];
     private PathFinder _finder = null!;
+    private JumpPointFinder _jumpFinder = null!;
     private RoutePlanner _planner = null!;
     private BenchGrid _grid = null!;
 
@@ -33,19 +39,40 @@ public class PathfindingBenchmarks
     {
         _grid = Grids[Grid]();
         _finder = new PathFinder(_grid.Graph);
+        _jumpFinder = new JumpPointFinder(_grid.Graph);
         _planner = new RoutePlanner(_grid.Graph);
         if (!_finder.FindPath(_grid.From, _grid.To, _path)) throw new InvalidOperationException($"{Grid}: no route joins the corners");
-        Console.WriteLine($"// {Grid}: route of {_path.Count} nodes, {_finder.LastExpandedCount} nodes expanded");
+        var plainLength = RouteLength(_path);
+        var plainExpanded = _finder.LastExpandedCount;
+        _jumpFinder.FindPath(_grid.From, _grid.To, _path);
+        var jumpLength = RouteLength(_path);
+        Console.WriteLine($"// {Grid}: A* route {plainLength:F3} long, {plainExpanded} nodes expanded; jump point route {jumpLength:F3} long " +
+            $"({(jumpLength - plainLength) / plainLength:P3} longer), {_jumpFinder.LastExpandedCount} jump points expanded");
     }
 
-    [Benchmark(Description = "A* corner to corner")]
+    private static double RouteLength(List<GridNode> route)
+    {
+        var length = 0.0;
+        for (var i = 1; i < route.Count; i++)
+            length += route[i].X != route[i - 1].X && route[i].Y != route[i - 1].Y ? Math.Sqrt(2) : 1;
+        return length;
+    }
+
+    [Benchmark(Baseline = true, Description = "A* corner to corner")]
     public int FindPath()
     {
         _finder.FindPath(_grid.From, _grid.To, _path);
         return _path.Count;
     }
 
-    [Benchmark(Description = "Smoothed route corner to corner, as an agent plans it")]
+    [Benchmark(Description = "Jump point search corner to corner")]
+    public int FindJumpPointPath()
+    {
+        _jumpFinder.FindPath(_grid.From, _grid.To, _path);
+        return _path.Count;
+    }
+
+    [Benchmark(Description = "Smoothed route corner to corner, as an agent plans it (jump point search)")]
     public int PlanRoute() => _planner.PlanRoute(_grid.Graph.NodeToWorld(_grid.From), _grid.Graph.NodeToWorld(_grid.To), smooth: true)!.Length;
 
     private sealed class BenchGrid(GridBounds bounds, Func<int, int, bool> isWalkable, GridNode from, GridNode to)

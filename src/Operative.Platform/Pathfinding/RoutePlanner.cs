@@ -9,11 +9,11 @@ namespace Operative.Platform.Pathfinding;
 /// </summary>
 public sealed class RoutePlanner
 {
-    private readonly PathFinder _finder;
+    private readonly JumpPointFinder _finder;
     private readonly List<GridNode> _nodes = [];
     private readonly List<Vector2> _points = [];
 
-    public RoutePlanner(GridGraph graph) => _finder = new PathFinder(graph);
+    public RoutePlanner(GridGraph graph) => _finder = new JumpPointFinder(graph);
 
     public GridGraph Graph => _finder.Graph;
 

@@ -12,13 +12,16 @@ namespace Operative.Tests.Play;
 /// </summary>
 internal sealed class ScriptedPlayer(PlayRun run)
 {
-    // frames between taps: the lone tap's order waits 0.2 s, then the operative needs a moment on its route
-    private const int FramesBetweenTaps = 30;
+    // frames between taps: the lone tap's order waits 0.2 s, then the operative needs a moment on its route; a
+    // turning guard's new facing is followed within half a second
+    private const int FramesBetweenTaps = 24;
     private const int MaxFrames = 60 * 240;
     private const float ViewMargin = 1.5f;
     // the top of the view is the HUD's: its pause button takes the taps there
     private const float TopMargin = 4f;
     private const float ShieldCaution = 4f;
+    // nearer than this to a shielded guard, not behind it, one turn of the guard puts its shield on the operative
+    private const float ShieldReach = 2.5f;
 
     private GameplayController Gameplay => run.Gameplay;
     private PlayerController Player => Gameplay.Player;
@@ -41,9 +44,9 @@ internal sealed class ScriptedPlayer(PlayRun run)
         TapUntil(() => ApproachPoint(guard) ?? guard.GameObject.Position, () => guard.dead,
             retapWhile: () => ApproachPoint(guard) != null || Player.CurrentTarget != guard);
 
-    // For a shielded guard, round it to its back before the strike, since a strike on the shield is a shot: from in
-    // front, a spot at its side; from its side close by, the spot behind it; from behind, that spot while afar,
-    // then none: the guard itself is tapped.
+    // For a shielded guard, round it to its back before the strike, since a strike on the shield is a shot: within
+    // reach of its shield, a spot straight away from it; from in front, a spot at its side; from its side close by,
+    // the spot behind it; from behind, that spot while afar, then none: the guard itself is tapped.
     public Vector2? ApproachPoint(EnemyController guard)
     {
         if (guard.ShieldTriggerCollider == null) return null;
@@ -53,6 +56,7 @@ internal sealed class ScriptedPlayer(PlayRun run)
         var distance = toOperative.Length();
         var facingUs = distance > 0 ? Vector2.Dot(facing, toOperative / distance) : 1f;
         if (facingUs < -0.5f) return distance > ShieldCaution ? position - facing * 2.5f : null;
+        if (distance < ShieldReach) return position + toOperative / distance * ShieldCaution;
         if (facingUs < 0.3f && distance < 4.5f) return position - facing * 3f;
         var side = new Vector2(-facing.Y, facing.X);
         if (Vector2.Dot(side, toOperative) < 0) side = -side;

@@ -64,6 +64,59 @@ public sealed class PathFinderPropertyTests
         }, iter: 400, print: c => c.ToString());
     }
 
+    private static readonly Gen<Case> WideCases =
+        from width in Gen.Int[1, 48]
+        from height in Gen.Int[1, 48]
+        from density in Gen.Int[0, 45]
+        from cells in Gen.Int[0, 99].Array[width * height]
+        from sx in Gen.Int[0, width - 1]
+        from sy in Gen.Int[0, height - 1]
+        from gx in Gen.Int[0, width - 1]
+        from gy in Gen.Int[0, height - 1]
+        select new Case(Grid(width, height, cells, density), new GridNode(sx, sy), new GridNode(gx, gy), Vector2.Zero);
+
+    [Fact]
+    public void Jump_point_routes_are_legal_and_as_long_as_the_plain_search_finds()
+    {
+        foreach (var cases in new[] { Cases, WideCases })
+            cases.Sample(c =>
+            {
+                var graph = GraphOf(c.Blocked);
+                var expected = new List<GridNode>();
+                var path = new List<GridNode>();
+                var expectedFound = new PathFinder(graph).FindPath(c.Start, c.Goal, expected);
+                var found = new JumpPointFinder(graph).FindPath(c.Start, c.Goal, path);
+
+                Assert.Equal(expectedFound, found);
+                if (!found)
+                {
+                    Assert.Empty(path);
+                    return;
+                }
+                Assert.Equal(c.Start, path[0]);
+                Assert.Equal(c.Goal, path[^1]);
+                RouteChecks.AssertLegalSteps(graph, path);
+                Assert.Equal(RouteChecks.Length(expected), RouteChecks.Length(path), 3);
+            }, iter: 500, print: c => c.ToString());
+    }
+
+    [Fact]
+    public void A_jump_point_finder_reused_on_one_grid_answers_as_a_fresh_one_does()
+    {
+        WideCases.Sample(c =>
+        {
+            var graph = GraphOf(c.Blocked);
+            var reused = new JumpPointFinder(graph);
+            var first = new List<GridNode>();
+            var again = new List<GridNode>();
+            var fresh = new List<GridNode>();
+            reused.FindPath(c.Goal, c.Start, first);
+            reused.FindPath(c.Start, c.Goal, again);
+            new JumpPointFinder(graph).FindPath(c.Start, c.Goal, fresh);
+            Assert.Equal(fresh, again);
+        }, iter: 200, print: c => c.ToString());
+    }
+
     [Fact]
     public void Routes_to_any_point_stay_on_floor_and_end_at_the_nearest_reachable_node()
     {
