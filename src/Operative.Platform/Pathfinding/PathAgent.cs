@@ -14,6 +14,7 @@ public sealed class PathAgent : Component
 {
     // A followed node that has moved farther than this from where the route was planned to is chased, not arrived at.
     private const float FollowTolerance = 0.05f;
+    private const int RouteCapacity = 64;
 
     private PathGraphHost? _host;
     private Vector2 _destination;
@@ -21,7 +22,8 @@ public sealed class PathAgent : Component
     private bool _hasOrder;
     private bool _pending;
     // the last route planned, refilled in place by each plan; _route holds it while it is being travelled
-    private readonly List<Vector2> _path = [];
+    // sized for a long smoothed route up front, so its growth does not land in a steady frame
+    private readonly List<Vector2> _path = new(RouteCapacity);
     private List<Vector2>? _route;
     private int _nextPoint;
     private Vector2 _plannedFor;
