@@ -94,5 +94,5 @@ public sealed class ImagePrimitive : Primitive
 /// </summary>
 public sealed class ClipPrimitive : Primitive
 {
-    public Rect? Area { get; init; }
+    public Rect? Area { get; set; }
 }

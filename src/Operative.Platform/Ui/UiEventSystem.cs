@@ -165,12 +165,17 @@ public sealed class UiEventSystem(Engine engine)
         if (clipper != null)
         {
             clip = clip is { } enclosing ? Intersect(enclosing, clipper.Area) : clipper.Area;
-            list?.AddUi(new ClipPrimitive { Area = clip });
+            clipper.Entering.Area = clip;
+            list?.AddUi(clipper.Entering);
         }
         // by index: a foreach over the read-only view would box its enumerator for every node, every frame
         var children = node.Children;
         for (var i = 0; i < children.Count; i++) WalkNode(children[i], opacity, raycastable, clip, list, collectHits);
-        if (clipper != null) list?.AddUi(new ClipPrimitive { Area = outer });
+        if (clipper != null)
+        {
+            clipper.Leaving.Area = outer;
+            list?.AddUi(clipper.Leaving);
+        }
     }
 
     private static Rect Intersect(Rect a, Rect b)

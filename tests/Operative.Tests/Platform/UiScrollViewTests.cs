@@ -69,6 +69,23 @@ public sealed class UiScrollViewTests
     }
 
     [Fact]
+    public void Drawing_the_clipped_list_again_and_again_allocates_nothing()
+    {
+        var list = new DisplayList();
+        for (var i = 0; i < 100; i++) _engine.BuildDisplayList(list);
+
+        // the thread's counter picks up the runtime's own bytes now and then: the least of many rounds is the figure
+        var least = long.MaxValue;
+        for (var round = 0; round < 20; round++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 50; i++) _engine.BuildDisplayList(list);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, least);
+    }
+
+    [Fact]
     public void The_wheel_over_the_list_scrolls_it_within_its_ends_and_elsewhere_does_nothing()
     {
         var inside = new Vector2(400, 1200);
