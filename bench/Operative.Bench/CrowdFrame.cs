@@ -24,12 +24,7 @@ public static class CrowdFrame
 
     public static string Run(string dataDirectory)
     {
-        Directory.CreateDirectory(dataDirectory);
-        File.WriteAllText(Path.Combine(dataDirectory, "settings.json"), """{"PP_PLAYER_DATA":"{\"DoneFirstTut\":true}"}""");
-        var engine = new Engine();
-        OperativeGame.Install(engine, new GameSetup { DataDirectory = dataDirectory, StartStage = new StageStart(1, 30, LevelDifficultMode.Hard) });
-        OperativeGame.Boot(engine);
-        while (GameplayController.InstanceOrNull is not { CurrentLevelPlaying: not null, CurrentEnemies.Count: > 0 }) engine.Step();
+        var engine = LargestStage.Play(dataDirectory);
         var gameplay = GameplayController.Instance;
         engine.Step(WarmUpFrames);
         gameplay.Player.hiding = true;

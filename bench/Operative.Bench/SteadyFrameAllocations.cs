@@ -18,8 +18,6 @@ public static class SteadyFrameAllocations
     private const int WarmUpFrames = 600;
     private const int FramesPerRound = 1000;
     private const int Rounds = 7;
-    private const int MaxFramesToPlay = 3600;
-    private static readonly TimeSpan WorkerLimit = TimeSpan.FromSeconds(60);
 
     public enum Situation { Play, GameOver, Victory }
 
@@ -33,16 +31,8 @@ public static class SteadyFrameAllocations
     /// <summary>The least bytes per frame over the rounds, on a fresh engine over a fresh settings folder.</summary>
     public static double BytesPerFrame(string dataDirectory, Situation situation)
     {
-        // a record left by an earlier run (a loss, a win) would play another game
-        if (Directory.Exists(dataDirectory)) Directory.Delete(dataDirectory, recursive: true);
-        Directory.CreateDirectory(dataDirectory);
-        // the first tutorial would stop the stage; a player who has seen it walks straight in
-        File.WriteAllText(Path.Combine(dataDirectory, "settings.json"), """{"PP_PLAYER_DATA":"{\"DoneFirstTut\":true}"}""");
-        var engine = new Engine();
-        OperativeGame.Install(engine, new GameSetup { DataDirectory = dataDirectory, StartStage = new StageStart(1, 30, LevelDifficultMode.Hard) });
-        OperativeGame.Boot(engine);
         var list = new DisplayList();
-        StepIntoPlay(engine, list);
+        var engine = LargestStage.Play(dataDirectory, e => e.BuildDisplayList(list));
         for (var i = 0; i < WarmUpFrames; i++) Frame(engine, list);
         if (situation != Situation.Play)
         {
@@ -59,18 +49,6 @@ public static class SteadyFrameAllocations
             least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
         }
         return (double)least / FramesPerRound;
-    }
-
-    // the stage starts on the game's workers: each frame waits for them, so a busy machine cannot hold the start back
-    private static void StepIntoPlay(Engine engine, DisplayList list)
-    {
-        for (var i = 0; i < MaxFramesToPlay && GameplayController.InstanceOrNull?.Player is not { canTapMove: true }; i++)
-        {
-            if (!engine.WaitForWorkers(WorkerLimit)) throw new TimeoutException($"A worker gave no result within {WorkerLimit.TotalSeconds} s.");
-            Frame(engine, list);
-        }
-        if (GameplayController.InstanceOrNull?.Player is not { canTapMove: true })
-            throw new InvalidOperationException($"The stage did not start within {MaxFramesToPlay} frames.");
     }
 
     private static void Open(Situation situation)

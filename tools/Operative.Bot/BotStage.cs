@@ -48,11 +48,7 @@ public sealed class BotStage : IDisposable
     // workers before each frame makes a run on a busy machine the same as one on an idle machine
     public void Step(int frames = 1)
     {
-        for (var i = 0; i < frames; i++)
-        {
-            if (!Engine.WaitForWorkers(WorkerLimit)) throw new TimeoutException($"A worker gave no result within {WorkerLimit.TotalSeconds} s.");
-            Engine.Step();
-        }
+        for (var i = 0; i < frames; i++) Engine.StepAfterWorkers(WorkerLimit);
     }
 
     /// <summary>A press and release of the pointer over a world point, one step each, as a finger taps the map.</summary>

@@ -78,11 +78,7 @@ public static class SceneSoak
     private static void Reload(Engine engine)
     {
         // the catalogue is read on a worker thread: waiting for it keeps a busy machine within the frame limit
-        for (var i = 0; i < CatalogueFrameLimit && !GameplayResource.Instance.CatalogueComplete; i++)
-        {
-            engine.WaitForWorkers(TimeSpan.FromSeconds(60));
-            engine.Step();
-        }
+        for (var i = 0; i < CatalogueFrameLimit && !GameplayResource.Instance.CatalogueComplete; i++) engine.StepAfterWorkers(TimeSpan.FromSeconds(60));
         if (!GameplayResource.Instance.CatalogueComplete) throw new InvalidOperationException($"The level catalogue was not read within {CatalogueFrameLimit} frames.");
         var load = engine.ReloadScene();
         for (var i = 0; i < LoadFrameLimit && !load.IsDone; i++) engine.Step();

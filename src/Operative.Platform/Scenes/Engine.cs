@@ -123,6 +123,16 @@ public sealed class Engine
         return true;
     }
 
+    /// <summary>
+    /// Steps once the workers' results are in (see <see cref="WaitForWorkers"/>), so a headless run takes the same
+    /// frames on a busy machine as on an idle one; throws when a worker is still running after <paramref name="limit"/>.
+    /// </summary>
+    public void StepAfterWorkers(TimeSpan limit)
+    {
+        if (!WaitForWorkers(limit)) throw new TimeoutException($"A worker gave no result within {limit.TotalSeconds} s.");
+        Step();
+    }
+
     // ---- objects -------------------------------------------------------------------------------
 
     /// <summary>Brings a detached object (and its children) to life as a root of the active scene.</summary>

@@ -160,7 +160,7 @@ public sealed partial class GameplayResource
         {
             var done = false;
             Engine.WhenDone(readAhead, () => done = true);
-            while (!done) yield return null;
+            yield return Wait.Until(() => done);
         }
         if (!readAhead.IsCompletedSuccessfully)
         {

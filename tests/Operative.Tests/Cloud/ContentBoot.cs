@@ -42,16 +42,10 @@ internal sealed class ContentBoot : IDisposable
 
     /// <summary>Steps until the condition holds; gives the steps taken, or fails after <paramref name="maxFrames"/>.</summary>
     public int StepUntil(Func<bool> condition, string what, int maxFrames = 2000) =>
-        Frames.StepUntil(Engine, condition, what, maxFrames, WaitForWorkers);
+        Frames.StepUntil(Engine, condition, what, maxFrames, () => Frames.WaitForWorkers(Engine));
 
     /// <summary>Waits for every worker started so far and steps once, so their results are in.</summary>
-    public void FinishWorkers()
-    {
-        WaitForWorkers();
-        Engine.Step();
-    }
-
-    private void WaitForWorkers() => Frames.WaitForWorkers(Engine);
+    public void FinishWorkers() => Engine.StepAfterWorkers(Frames.WorkerLimit);
 
     public int StepUntilGameplay() => StepUntil(() => Engine.ActiveScene.Name == GameplayScene.SceneName, "The main scene");
 

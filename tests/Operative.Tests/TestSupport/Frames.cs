@@ -29,5 +29,6 @@ internal static class Frames
     public static void WaitForWorkers(Engine engine) =>
         Assert.True(engine.WaitForWorkers(WorkerLimit), $"A worker gave no result within {WorkerLimit.TotalSeconds} s.");
 
-    private static readonly TimeSpan WorkerLimit = TimeSpan.FromSeconds(60);
+    /// <summary>How long a test waits for a worker that should answer by itself.</summary>
+    public static readonly TimeSpan WorkerLimit = TimeSpan.FromSeconds(60);
 }
