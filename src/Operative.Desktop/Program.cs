@@ -60,7 +60,8 @@ static int Run(LaunchOptions options)
         {
             // without a device the game runs silent
             var device = RaylibAudioOutput.TryOpen();
-            var engine = new Engine();
+            // a scene goes live on the frame after it is asked for: nothing in the window needs frames of progress
+            var engine = new Engine(new EngineOptions { SceneLoadFrames = 1 });
             engine.Input.DebugKeysEnabled = options.Debug;
             engine.SceneLoaded += scene => Log.Info($"Scene '{scene.Name}' live {ProcessUptime.Milliseconds:F0} ms after start.");
             services = OperativeGame.Install(engine, new GameSetup
