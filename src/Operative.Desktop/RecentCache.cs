@@ -7,8 +7,9 @@ namespace Operative.Desktop;
 /// when it is full it becomes the old one and the old one is dropped, and an old entry used again moves back
 /// to the young. Once both generations have grown to size, looking up and adding allocate nothing.
 /// The stored key, not the one looked up with, is the one kept, so a look-up key may borrow live data.
+/// Each value dropped with the old generation is handed to <c>dropped</c>, so its storage can serve again.
 /// </summary>
-public sealed class RecentCache<TKey, TValue>(int capacity) where TKey : IEquatable<TKey>
+public sealed class RecentCache<TKey, TValue>(int capacity, Action<TValue>? dropped = null) where TKey : IEquatable<TKey>
 {
     private Dictionary<TKey, (TKey Key, TValue Value)> _young = new(capacity);
     private Dictionary<TKey, (TKey Key, TValue Value)> _old = new(capacity);
@@ -35,6 +36,8 @@ public sealed class RecentCache<TKey, TValue>(int capacity) where TKey : IEquata
         if (_young.Count >= capacity)
         {
             (_young, _old) = (_old, _young);
+            if (dropped != null)
+                foreach (var (_, value) in _young.Values) dropped(value);
             _young.Clear();
         }
         _young[entry.Key] = entry;

@@ -9,15 +9,19 @@ namespace Operative.Desktop;
 /// <summary>
 /// Draws text primitives: the runs laid out in their box, in the regular or bold font. A text drawn the same
 /// a second time keeps its layout while it is drawn; one that changes every frame, as a label that grows,
-/// is laid out afresh into reused buffers. Either way drawing allocates nothing once the buffers have grown.
+/// is laid out afresh into reused buffers. Either way drawing allocates nothing once the buffers have grown:
+/// the kept layouts come from a pool made up front, as many as the cache holds, and go back when it drops them,
+/// so a text that changes now and then, as a countdown, is kept without allocating.
 /// </summary>
-public sealed unsafe class TextDrawer(FontSet fonts)
+public sealed unsafe class TextDrawer
 {
     // past the labels of the busiest screen, with room for those that change
     public const int CacheSize = 512;
     private const int SeenOnceLimit = 8 * CacheSize;
 
-    private readonly RecentCache<TextLayoutKey, LaidOutText> _cache = new(CacheSize);
+    private readonly FontSet _fonts;
+    private readonly RecentCache<TextLayoutKey, LaidOutText> _cache;
+    private readonly Stack<LaidOutText> _spare = new(2 * CacheSize + 1);
     // texts drawn once, by hash, sized at once so that it never grows; a collision only keeps a layout a frame early
     private readonly HashSet<int> _seenOnce = new(SeenOnceLimit);
     private readonly List<PlacedText> _placed = [];
@@ -26,11 +30,19 @@ public sealed unsafe class TextDrawer(FontSet fonts)
     private float _size;
     private TextLayout? _layout;
 
+    public TextDrawer(FontSet fonts)
+    {
+        _fonts = fonts;
+        _cache = new RecentCache<TextLayoutKey, LaidOutText>(CacheSize, _spare.Push);
+        // the cache holds two generations of CacheSize, and a layout is taken before the cache drops any
+        for (var i = 0; i <= 2 * CacheSize; i++) _spare.Push(new LaidOutText());
+    }
+
     public void Draw(TextPrimitive text, Projection projection)
     {
         _size = text.FontSize * projection.Scale;
         if (_size < 1f || text.Runs.Count == 0) return;
-        _font = fonts.Get(text.Bold);
+        _font = _fonts.Get(text.Bold);
 
         var box = projection.Rect(text.Box);
         var origin = new Vector2(box.X, box.Y);
@@ -44,8 +56,8 @@ public sealed unsafe class TextDrawer(FontSet fonts)
         _layout.Layout(text.Runs, key.Box, _size, text.Align, _placed);
         if (SeenBefore(key))
         {
-            kept = LaidOutText.Of(_layout, _placed);
-            _cache.Add(key.Owned(), kept);
+            kept = _spare.Count > 0 ? _spare.Pop() : new LaidOutText();
+            _cache.Add(kept.Fill(key, _layout, _placed), kept);
             Draw(kept, origin);
             return;
         }
@@ -57,7 +69,7 @@ public sealed unsafe class TextDrawer(FontSet fonts)
     private void Draw(LaidOutText text, Vector2 origin)
     {
         fixed (byte* utf8 = text.Utf8)
-            foreach (var piece in text.Pieces)
+            foreach (ref readonly var piece in text.Pieces)
                 DrawPiece(utf8 + piece.Start, origin + piece.Offset, piece.Color);
     }
 

@@ -5,12 +5,10 @@ namespace Operative.Desktop;
 
 /// <summary>
 /// What a text's layout depends on: its runs, font, size in pixels, box size and alignment; not where the box
-/// is. A key made from a primitive borrows its runs; <see cref="Owned"/> copies them for keeping.
+/// is. A key made from a primitive borrows its runs; <see cref="LaidOutText.Fill"/> gives one with its own copy.
 /// </summary>
 public readonly record struct TextLayoutKey(IReadOnlyList<TextRun> Runs, bool Bold, float Size, Vector2 Box, TextAlign Align)
 {
-    public TextLayoutKey Owned() => this with { Runs = Runs.ToArray() };
-
     // the runs compare by what they hold: the game may build the same label afresh each frame
     public bool Equals(TextLayoutKey other)
     {

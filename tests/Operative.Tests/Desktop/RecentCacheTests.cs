@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Operative.Desktop;
 using Operative.Platform.Rendering;
 
@@ -31,8 +32,9 @@ public sealed class RecentCacheTests
     {
         var live = new List<TextRun> { new("Guards left: ", Color.White), new("9", Color.White) };
         var key = new TextLayoutKey(live, Bold: true, Size: 20, Box: new Vector2(100, 30), TextAlign.Left);
-        var cache = new RecentCache<TextLayoutKey, string>(capacity: 4);
-        cache.Add(key.Owned(), "laid out");
+        var cache = new RecentCache<TextLayoutKey, LaidOutText>(capacity: 4);
+        var kept = new LaidOutText();
+        cache.Add(kept.Fill(key, LaidOut(live), _placed), kept);
 
         TextRun[] rebuilt = [new("Guards left: ", Color.White), new(9.ToString(), Color.White)];
         Assert.True(cache.TryGet(key with { Runs = rebuilt }, out _));
@@ -41,4 +43,40 @@ public sealed class RecentCacheTests
         Assert.False(cache.TryGet(key, out _));
         Assert.True(cache.TryGet(key with { Runs = rebuilt }, out _));
     }
+
+    [Fact]
+    public void Dropped_layouts_are_handed_back_and_a_refilled_one_holds_only_its_new_text()
+    {
+        var spare = new List<LaidOutText>();
+        var cache = new RecentCache<TextLayoutKey, LaidOutText>(capacity: 2, spare.Add);
+        var layouts = new List<LaidOutText>();
+        for (var second = 14; second >= 4; second--)
+        {
+            TextRun[] runs = [new(second.ToString(), Color.White), new(" s", Color.White)];
+            var key = new TextLayoutKey(runs, Bold: false, Size: 20, Box: Vector2.Zero, TextAlign.Left);
+            var text = spare.Count > 0 ? spare[^1] : new LaidOutText();
+            if (spare.Count > 0) spare.RemoveAt(spare.Count - 1);
+            cache.Add(text.Fill(key, LaidOut(runs), _placed), text);
+            if (!layouts.Contains(text)) layouts.Add(text);
+        }
+
+        // two generations of two and the one taken just before the first drop; the rest came back from those dropped
+        Assert.Equal(5, layouts.Count);
+        Assert.False(cache.TryGet(Key("7"), out _));
+        Assert.True(cache.TryGet(Key("4"), out var four));
+        Assert.Equal("4 s\0", Encoding.UTF8.GetString(four.Utf8.AsSpan(0, 4))); // one colour, one piece
+        Assert.Equal(1, four.PieceCount);
+    }
+
+    private readonly TextLayout _layout = new(text => text.Length * 10f);
+    private readonly List<PlacedText> _placed = [];
+
+    private TextLayout LaidOut(IReadOnlyList<TextRun> runs)
+    {
+        _layout.Layout(runs, Vector2.Zero, fontSize: 20, TextAlign.Left, _placed);
+        return _layout;
+    }
+
+    private static TextLayoutKey Key(string second) =>
+        new([new(second, Color.White), new(" s", Color.White)], Bold: false, Size: 20, Box: Vector2.Zero, TextAlign.Left);
 }

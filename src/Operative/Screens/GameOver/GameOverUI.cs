@@ -44,6 +44,8 @@ public sealed class GameOverUI : PanelUI
     public bool IsCounting => CCountDown is { IsRunning: true };
 
     private bool _revived;
+    // one wait serves every digit: it starts afresh each time it is yielded
+    private readonly WaitInstruction _digitShown = Wait.Seconds(1f);
 
     protected override void Awake()
     {
@@ -153,7 +155,7 @@ public sealed class GameOverUI : PanelUI
             i--;
             TxtCountDown.Text = Digit(i);
             DigitShownAt = Clock.TimeAsDouble;
-            yield return Wait.Seconds(1f);
+            yield return _digitShown;
             // a video under way, or its reward on its way, decides first: the reward must find the offer still up
             if (AdsManager.Instance.IsVideoInProgress) yield return Wait.While(() => AdsManager.Instance.IsVideoInProgress);
         } while (i > 0);
