@@ -6,7 +6,8 @@ namespace Operative.Bench;
 /// <summary>
 /// One path query on each named grid, the plain A* beside jump point search (the finder agents plan with), so
 /// the ratio comes from one run; the set-up prints both route lengths and how much longer the jump point one
-/// is. A grid is a size, a walkable predicate and the two cells the query joins, so a level is one more line
+/// is. Corner-to-corner queries start and end at landmarks on the large grids, the best case for their bound, so
+/// queries between random pairs and a query right after a wall change (everything measured again) are timed too. A grid is a size, a walkable predicate and the two cells the query joins, so a level is one more line
 /// in <see cref="Grids"/> once its walkable and wall maps can be read here.
 /// </summary>
 [MemoryDiagnoser]
@@ -14,6 +15,7 @@ namespace Operative.Bench;
 public class PathfindingBenchmarks
 {
     private const int Seed = 20240611;
+    private const int RandomPairs = 32;
 
     private static readonly Dictionary<string, Func<BenchGrid>> Grids = new()
     {
@@ -28,6 +30,8 @@ public class PathfindingBenchmarks
     private JumpPointFinder _jumpFinder = null!;
     private RoutePlanner _planner = null!;
     private BenchGrid _grid = null!;
+    private (GridNode From, GridNode To)[] _pairs = [];
+    private GridNode _toggled;
 
     public static IEnumerable<string> GridNames => Grids.Keys;
 
@@ -46,8 +50,24 @@ public class PathfindingBenchmarks
         var plainExpanded = _finder.LastExpandedCount;
         _jumpFinder.FindPath(_grid.From, _grid.To, _path);
         var jumpLength = RouteLength(_path);
+        _pairs = ConnectedPairs(_grid.Graph, new Random(Seed));
+        // a wall cell: opening it and putting it back leaves the corners joined either way
+        _toggled = new GridNode(_grid.Graph.Bounds.Width / 2, _grid.Graph.Bounds.Height / 3);
+        while (_grid.Graph.IsWalkable(_toggled)) _toggled = new GridNode(_toggled.X + 1, _toggled.Y);
         Console.WriteLine($"// {Grid}: A* route {plainLength:F3} long, {plainExpanded} nodes expanded; jump point route {jumpLength:F3} long " +
             $"({(jumpLength - plainLength) / plainLength:P3} longer), {_jumpFinder.LastExpandedCount} jump points expanded");
+    }
+
+    private static (GridNode, GridNode)[] ConnectedPairs(GridGraph graph, Random random)
+    {
+        var pairs = new List<(GridNode, GridNode)>();
+        while (pairs.Count < RandomPairs)
+        {
+            var from = new GridNode(random.Next(graph.Bounds.Width), random.Next(graph.Bounds.Height));
+            var to = new GridNode(random.Next(graph.Bounds.Width), random.Next(graph.Bounds.Height));
+            if (graph.AreConnected(from, to)) pairs.Add((from, to));
+        }
+        return [.. pairs];
     }
 
     private static double RouteLength(List<GridNode> route)
@@ -72,14 +92,52 @@ public class PathfindingBenchmarks
         return _path.Count;
     }
 
+    [Benchmark(Description = "A* between random pairs", OperationsPerInvoke = RandomPairs)]
+    public int FindPathsBetweenPairs()
+    {
+        var cells = 0;
+        foreach (var (from, to) in _pairs)
+        {
+            _finder.FindPath(from, to, _path);
+            cells += _path.Count;
+        }
+        return cells;
+    }
+
+    [Benchmark(Description = "Jump point search between random pairs", OperationsPerInvoke = RandomPairs)]
+    public int FindJumpPointPathsBetweenPairs()
+    {
+        var cells = 0;
+        foreach (var (from, to) in _pairs)
+        {
+            _jumpFinder.FindPath(from, to, _path);
+            cells += _path.Count;
+        }
+        return cells;
+    }
+
+    [Benchmark(Description = "A cell's wall put up or taken down, then jump point search corner to corner (walls, regions and landmarks read again)")]
+    public int FindJumpPointPathAfterAWallChange()
+    {
+        _grid.Toggle(_toggled);
+        _jumpFinder.FindPath(_grid.From, _grid.To, _path);
+        return _path.Count;
+    }
+
     [Benchmark(Description = "Smoothed route corner to corner, as an agent plans it (jump point search)")]
     public int PlanRoute() => _planner.PlanRoute(_grid.Graph.NodeToWorld(_grid.From), _grid.Graph.NodeToWorld(_grid.To), smooth: true)!.Length;
 
-    private sealed class BenchGrid(GridBounds bounds, Func<int, int, bool> isWalkable, GridNode from, GridNode to)
+    private sealed class BenchGrid(GridBounds bounds, bool[,] blocked, GridNode from, GridNode to)
     {
-        public GridGraph Graph { get; } = new(bounds, isWalkable);
+        public GridGraph Graph { get; } = new(bounds, (x, y) => !blocked[x, y]);
         public GridNode From { get; } = from;
         public GridNode To { get; } = to;
+
+        public void Toggle(GridNode cell)
+        {
+            blocked[cell.X, cell.Y] = !blocked[cell.X, cell.Y];
+            Graph.UpdateCell(cell);
+        }
 
         /// <summary>Cells blocked at random, the corners kept open and, if the draw split them, joined by a carved walk.</summary>
         public static BenchGrid RandomObstacles(int width, int height, double blockedShare, int seed)
@@ -104,7 +162,7 @@ public class PathfindingBenchmarks
                     blocked[cx, cy] = false;
                 }
             }
-            return new BenchGrid(bounds, (x, y) => !blocked[x, y], from, to);
+            return new BenchGrid(bounds, blocked, from, to);
         }
 
         /// <summary>A perfect maze dug by a depth-first walk: rooms on odd cells, one corridor between each pair it links.</summary>
@@ -141,7 +199,11 @@ public class PathfindingBenchmarks
                 open[rx + next.X + 1, ry + next.Y + 1] = true; // the wall cell between the two rooms
                 stack.Push(next);
             }
-            return new BenchGrid(new GridBounds(0, 0, width, height), (x, y) => open[x, y],
+            var blocked = new bool[width, height];
+            for (var x = 0; x < width; x++)
+                for (var y = 0; y < height; y++)
+                    blocked[x, y] = !open[x, y];
+            return new BenchGrid(new GridBounds(0, 0, width, height), blocked,
                 new GridNode(1, 1), new GridNode(2 * rooms - 1, 2 * roomRows - 1));
         }
     }

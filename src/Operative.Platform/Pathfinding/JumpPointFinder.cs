@@ -11,10 +11,22 @@ namespace Operative.Platform.Pathfinding;
 /// routes it keeps to the ones whose diagonal steps come before the straight ones between turns, and the
 /// open list breaks equal estimates toward the goal, so a query always gives the same route. Buffers are
 /// made once per graph and stamped with a query number; a query allocates nothing. One query at a time.
+/// On a large grid the estimate also takes the bound that distances from landmarks give
+/// (<see cref="LandmarkDistances"/>), measured again with the walls: a corner-to-corner query on a cluttered
+/// 512 × 512 map then expands a few hundred cells instead of tens of thousands.
 /// </summary>
 public sealed class JumpPointFinder
 {
     private const int None = -1;
+
+    /// <summary>
+    /// Grids of at least this many cells get landmarks: below it a query takes microseconds and measuring them
+    /// again after a wall change would cost more than it saves.
+    /// </summary>
+    public const int LandmarkMinCells = 128 * 128;
+
+    /// <summary>Nor above this many: four distances a cell and four floods at each wall change grow too large.</summary>
+    public const int LandmarkMaxCells = 1024 * 1024;
 
     private struct NodeState
     {
@@ -30,6 +42,7 @@ public sealed class JumpPointFinder
     private readonly WalkableLines _columns;
     private readonly NodeState[] _nodes;
     private readonly JumpPointHeap _open;
+    private readonly LandmarkDistances? _landmarks;
     private int _wallsVersion;
     private int _reached; // twice the query number, so one stamp tells reached from expanded
     private int _goalX;
@@ -45,6 +58,8 @@ public sealed class JumpPointFinder
         _columns = new WalkableLines(width, graph.Bounds.Height);
         _nodes = new NodeState[graph.Bounds.Height << _shift];
         _open = new JumpPointHeap(graph.NodeCount / 16);
+        if (graph.NodeCount is >= LandmarkMinCells and <= LandmarkMaxCells)
+            _landmarks = new LandmarkDistances(width, graph.Bounds.Height, _shift, _rows);
         ReadWalls();
     }
 
@@ -71,6 +86,7 @@ public sealed class JumpPointFinder
         int startX = start.X - bounds.XMin, startY = start.Y - bounds.YMin;
         var startIndex = Cell(startX, startY);
         var goalIndex = Cell(_goalX, _goalY);
+        _landmarks?.AimAt(goalIndex);
 
         ref var first = ref _nodes[startIndex];
         first.Cost = 0;
@@ -98,6 +114,7 @@ public sealed class JumpPointFinder
     {
         _rows.Rebuild(_graph, byColumn: false);
         _columns.Rebuild(_graph, byColumn: true);
+        _landmarks?.Measure();
         _wallsVersion = _graph.Version;
     }
 
@@ -247,7 +264,8 @@ public sealed class JumpPointFinder
     {
         var dx = Math.Abs(x - _goalX);
         var dy = Math.Abs(y - _goalY);
-        return Math.Max(dx, dy) + (PathFinder.DiagonalCost - 1f) * Math.Min(dx, dy);
+        var straightLine = Math.Max(dx, dy) + (PathFinder.DiagonalCost - 1f) * Math.Min(dx, dy);
+        return _landmarks == null ? straightLine : _landmarks.Raise(Cell(x, y), straightLine);
     }
 
     private void NextQuery()

@@ -87,12 +87,17 @@ internal sealed class JumpPointHeap
         var last = entries[count];
         var hole = 0;
         var child = 1;
-        while (child < count)
+        while (child + 1 < count)
         {
-            if (child + 1 < count && entries[child + 1].Key < entries[child].Key) child++;
+            child += entries[child + 1].Key < entries[child].Key ? 1 : 0; // no branch: the choice is a coin toss
             entries[hole] = entries[child];
             hole = child;
             child = 2 * hole + 1;
+        }
+        if (child < count)
+        {
+            entries[hole] = entries[child];
+            hole = child;
         }
         while (hole > 0)
         {

@@ -83,6 +83,46 @@ public sealed class JumpPointFinderTests
         Assert.Equal(RouteChecks.Dijkstra(grid.Blocked, grid['S'], grid['G'])!.Value, RouteChecks.Length(path), 3);
     }
 
+    [Fact]
+    public void A_large_grid_keeps_shortest_routes_as_walls_change_and_when_they_wall_landmarks_off()
+    {
+        const int width = 160, height = 140; // large enough to get landmarks
+        var blocked = RandomGrid(width, height, 0.3, 7);
+        var graph = new GridGraph(new GridBounds(0, 0, width, height), (x, y) => !blocked[x, y]);
+        Assert.InRange(graph.NodeCount, JumpPointFinder.LandmarkMinCells, JumpPointFinder.LandmarkMaxCells);
+        var jump = new JumpPointFinder(graph);
+        var plain = new PathFinder(graph);
+        var random = new Random(7);
+        var expected = new List<GridNode>();
+        var path = new List<GridNode>();
+        void RoutesMatchThePlainSearch(int fromX)
+        {
+            for (var query = 0; query < 30; query++)
+            {
+                var start = new GridNode(random.Next(fromX, width), random.Next(height));
+                var goal = new GridNode(random.Next(fromX, width), random.Next(height));
+                Assert.Equal(plain.FindPath(start, goal, expected), jump.FindPath(start, goal, path));
+                if (path.Count == 0) continue;
+                RouteChecks.AssertLegalSteps(graph, path);
+                Assert.Equal(RouteChecks.Length(expected), RouteChecks.Length(path), 3);
+            }
+        }
+
+        RoutesMatchThePlainSearch(0);
+        // a wall down the middle with its one gap at the top: routes across take long detours
+        for (var y = 0; y < height; y++) blocked[width / 2, y] = y != height - 2;
+        graph.UpdateCells(new GridBounds(width / 2, 0, 1, height));
+        RoutesMatchThePlainSearch(0);
+        // a gap opened halfway: every detour measured before is now far too long a bound
+        for (var y = height / 2 - 1; y <= height / 2 + 1; y++) blocked[width / 2, y] = blocked[width / 2 - 1, y] = blocked[width / 2 + 1, y] = false;
+        graph.UpdateCells(new GridBounds(width / 2 - 1, height / 2 - 1, 3, 3));
+        RoutesMatchThePlainSearch(0);
+        // both gaps shut: the landmarks of the left corners no longer reach any goal on the right
+        for (var y = 0; y < height; y++) blocked[width / 2, y] = true;
+        graph.UpdateCells(new GridBounds(width / 2, 0, 1, height));
+        RoutesMatchThePlainSearch(width / 2 + 1);
+    }
+
     private static bool[,] RandomGrid(int width, int height, double blockedShare, int seed)
     {
         var random = new Random(seed);
