@@ -93,24 +93,17 @@ public class PathfindingBenchmarks
     }
 
     [Benchmark(Description = "A* between random pairs", OperationsPerInvoke = RandomPairs)]
-    public int FindPathsBetweenPairs()
-    {
-        var cells = 0;
-        foreach (var (from, to) in _pairs)
-        {
-            _finder.FindPath(from, to, _path);
-            cells += _path.Count;
-        }
-        return cells;
-    }
+    public int FindPathsBetweenPairs() => BetweenPairs(_finder.FindPath);
 
     [Benchmark(Description = "Jump point search between random pairs", OperationsPerInvoke = RandomPairs)]
-    public int FindJumpPointPathsBetweenPairs()
+    public int FindJumpPointPathsBetweenPairs() => BetweenPairs(_jumpFinder.FindPath);
+
+    private int BetweenPairs(Func<GridNode, GridNode, List<GridNode>, bool> findPath)
     {
         var cells = 0;
         foreach (var (from, to) in _pairs)
         {
-            _jumpFinder.FindPath(from, to, _path);
+            findPath(from, to, _path);
             cells += _path.Count;
         }
         return cells;
