@@ -21,6 +21,8 @@ public sealed unsafe class PerfOverlay(FontSet fonts)
     private readonly byte[][] _lines = [new byte[64], new byte[64], new byte[64]];
     private FrameAverages? _shown;
     private bool _written;
+    private float _measuredAt; // the text size the widest line was measured at, 0 when the lines changed since
+    private float _width;
 
     public FrameMeter Meter { get; } = new();
 
@@ -32,22 +34,29 @@ public sealed unsafe class PerfOverlay(FontSet fonts)
         var size = MathF.Round(FontSize * pixelsPerPoint);
         var padding = Padding * pixelsPerPoint;
         var lineHeight = MathF.Round(size * TextLayout.LineSpacing);
-        var width = 0f;
-        for (var i = 0; i < LineCount; i++)
-            fixed (byte* line = _lines[i]) width = MathF.Max(width, Raylib.MeasureTextEx(font, (sbyte*)line, size, 0f).X);
+        if (_measuredAt != size) Measure(font, size);
         var boxHeight = 2 * padding + size + (LineCount - 1) * lineHeight;
         var left = Margin * pixelsPerPoint;
         var top = Raylib.GetRenderHeight() - Margin * pixelsPerPoint - boxHeight;
-        Raylib.DrawRectangleRec(new Rectangle(left, top, MathF.Round(width + 2 * padding), boxHeight), Background);
+        Raylib.DrawRectangleRec(new Rectangle(left, top, MathF.Round(_width + 2 * padding), boxHeight), Background);
         for (var i = 0; i < LineCount; i++)
             fixed (byte* line = _lines[i])
                 Raylib.DrawTextEx(font, (sbyte*)line, new Vector2(MathF.Round(left + padding), MathF.Round(top + padding + i * lineHeight)), size, 0f, Ink);
+    }
+
+    private void Measure(Font font, float size)
+    {
+        _width = 0f;
+        for (var i = 0; i < LineCount; i++)
+            fixed (byte* line = _lines[i]) _width = MathF.Max(_width, Raylib.MeasureTextEx(font, (sbyte*)line, size, 0f).X);
+        _measuredAt = size;
     }
 
     private void Write(FrameAverages? recent)
     {
         _shown = recent;
         _written = true;
+        _measuredAt = 0f;
         if (recent is not { } figures)
         {
             Line(0).Text("measuring..."u8).End();

@@ -21,10 +21,10 @@ public sealed class PathAgent : Component
     private SceneObject? _target;
     private bool _hasOrder;
     private bool _pending;
-    // the last route planned, refilled in place by each plan; _route holds it while it is being travelled
+    // the last route planned, refilled in place by each plan, and travelled while _travelling
     // sized for a long smoothed route up front, so its growth does not land in a steady frame
     private readonly List<Vector2> _path = new(RouteCapacity);
-    private List<Vector2>? _route;
+    private bool _travelling;
     private int _nextPoint;
     private Vector2 _plannedFor;
     private GridGraph? _plannedOn;
@@ -84,7 +84,7 @@ public sealed class PathAgent : Component
     public bool Reached { get; private set; }
 
     /// <summary>True while the agent has a route to travel and may move.</summary>
-    public bool IsMoving => _route != null && CanMove;
+    public bool IsMoving => _travelling && CanMove;
 
     /// <summary>World units per second moved in the last step; zero when it did not move.</summary>
     public Vector2 Velocity { get; private set; }
@@ -97,13 +97,13 @@ public sealed class PathAgent : Component
     {
         get
         {
-            if (_route == null) return _pending ? float.PositiveInfinity : 0f;
+            if (!_travelling) return _pending ? float.PositiveInfinity : 0f;
             var position = GameObject.Position;
             var left = 0f;
-            for (var i = _nextPoint; i < _route.Count; i++)
+            for (var i = _nextPoint; i < _path.Count; i++)
             {
-                left += Vector2.Distance(position, _route[i]);
-                position = _route[i];
+                left += Vector2.Distance(position, _path[i]);
+                position = _path[i];
             }
             return left;
         }
@@ -116,7 +116,7 @@ public sealed class PathAgent : Component
     public void Teleport(Vector2 point)
     {
         GameObject.Position = point;
-        _route = null;
+        _travelling = false;
         Velocity = Vector2.Zero;
         if (_hasOrder) _pending = true;
     }
@@ -163,7 +163,7 @@ public sealed class PathAgent : Component
         _hasOrder = false;
         _pending = false;
         _target = null;
-        _route = null;
+        _travelling = false;
         Velocity = Vector2.Zero;
     }
 
@@ -177,12 +177,12 @@ public sealed class PathAgent : Component
 
         var deltaTime = Clock.DeltaTime;
         if (IsMoving) _sincePlan += deltaTime;
-        if (_pending || (_route != null && (_sincePlan >= RepathInterval || GraphChanged()))) Plan();
+        if (_pending || (_travelling && (_sincePlan >= RepathInterval || GraphChanged()))) Plan();
 
         Velocity = Vector2.Zero;
-        if (_route is not { } route || !CanMove || deltaTime <= 0) return;
-        Travel(route, Math.Max(0f, Speed) * deltaTime, deltaTime);
-        if (_nextPoint < route.Count) return;
+        if (!_travelling || !CanMove || deltaTime <= 0) return;
+        Travel(Math.Max(0f, Speed) * deltaTime, deltaTime);
+        if (_nextPoint < _path.Count) return;
 
         if (Vector2.DistanceSquared(_destination, _plannedFor) > FollowTolerance * FollowTolerance) Plan();
         else Arrive();
@@ -211,7 +211,7 @@ public sealed class PathAgent : Component
             CancelPendingRequest();
             return;
         }
-        _route = _path;
+        _travelling = true;
         _nextPoint = 1;
         _plannedFor = _destination;
         _plannedOn = planner.Graph;
@@ -225,13 +225,13 @@ public sealed class PathAgent : Component
         return _host?.Planner;
     }
 
-    private void Travel(List<Vector2> route, float distance, float deltaTime)
+    private void Travel(float distance, float deltaTime)
     {
         var position = GameObject.Position;
         var moved = false;
-        while (distance > 0 && _nextPoint < route.Count)
+        while (distance > 0 && _nextPoint < _path.Count)
         {
-            var toNext = route[_nextPoint] - position;
+            var toNext = _path[_nextPoint] - position;
             var length = toNext.Length();
             if (length > 0)
             {
@@ -240,7 +240,7 @@ public sealed class PathAgent : Component
             }
             if (length <= distance)
             {
-                position = route[_nextPoint++];
+                position = _path[_nextPoint++];
                 distance -= length;
             }
             else
@@ -275,7 +275,7 @@ public sealed class PathAgent : Component
 
     private void Arrive()
     {
-        _route = null;
+        _travelling = false;
         _hasOrder = false;
         _target = null;
         Reached = true;

@@ -31,7 +31,7 @@ public sealed class Engine
     private SceneLoadOperation? _pendingLoad;
     private Scene? _buildingScene;
     private bool _componentsRemoved;
-    private Component[]? _stepBuffer; // the step's snapshot of the components, kept between steps
+    private readonly ListSnapshot<Component> _stepSnapshot = new();
 
     public Engine(EngineOptions? options = null)
     {
@@ -414,10 +414,7 @@ public sealed class Engine
     private void SendToSnapshot(bool late)
     {
         var count = _components.Count;
-        var buffer = _stepBuffer;
-        _stepBuffer = null;
-        if (buffer == null || buffer.Length < count) buffer = new Component[Math.Max(count, (buffer?.Length ?? 0) * 2)];
-        _components.CopyTo(buffer);
+        var buffer = _stepSnapshot.Take(_components);
         try
         {
             for (var i = 0; i < count; i++)
@@ -430,8 +427,7 @@ public sealed class Engine
         }
         finally
         {
-            Array.Clear(buffer, 0, count); // holds no destroyed component alive
-            _stepBuffer = buffer;
+            _stepSnapshot.Return(buffer, count); // holds no destroyed component alive
         }
     }
 

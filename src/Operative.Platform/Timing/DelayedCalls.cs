@@ -1,3 +1,5 @@
+using Operative.Platform.Scenes;
+
 namespace Operative.Platform.Timing;
 
 /// <summary>Calls made after a number of real seconds; they fire even while game time is frozen.</summary>
@@ -5,7 +7,7 @@ public sealed class DelayedCalls(GameClock clock)
 {
     private readonly List<DelayHandle> _pending = [];
     private readonly Stack<DelayHandle> _spare = []; // entries of fired scheduled calls, for the next ones
-    private DelayHandle[]? _tickBuffer; // the tick's snapshot of the pending calls, kept between ticks
+    private readonly ListSnapshot<DelayHandle> _snapshot = new();
 
     /// <summary>Calls still waiting to fire.</summary>
     public int Count => _pending.Count(h => h.IsPending);
@@ -34,10 +36,7 @@ public sealed class DelayedCalls(GameClock clock)
         // calls made by a fired one wait for the next tick; a tick inside a fired call takes its own buffer
         var count = _pending.Count;
         if (count == 0) return;
-        var buffer = _tickBuffer;
-        _tickBuffer = null;
-        if (buffer == null || buffer.Length < count) buffer = new DelayHandle[Math.Max(count, (buffer?.Length ?? 0) * 2)];
-        _pending.CopyTo(buffer);
+        var buffer = _snapshot.Take(_pending);
         try
         {
             for (var i = 0; i < count; i++)
@@ -51,8 +50,7 @@ public sealed class DelayedCalls(GameClock clock)
         }
         finally
         {
-            Array.Clear(buffer, 0, count);
-            _tickBuffer = buffer;
+            _snapshot.Return(buffer, count);
         }
         _pending.RemoveAll(h => h.IsCancelled);
     }

@@ -7,7 +7,7 @@ namespace Operative.Platform.Timing;
 public sealed class RoutineScheduler(GameClock clock)
 {
     private readonly List<Routine> _routines = [];
-    private Routine[]? _tickBuffer; // the tick's snapshot of the routines, kept between ticks
+    private readonly ListSnapshot<Routine> _snapshot = new();
 
     public int Count => _routines.Count(r => r.IsRunning);
 
@@ -34,10 +34,7 @@ public sealed class RoutineScheduler(GameClock clock)
     {
         // routines started or stopped by a resumed one wait for the next tick; a tick inside a routine takes its own buffer
         var count = _routines.Count;
-        var buffer = _tickBuffer;
-        _tickBuffer = null;
-        if (buffer == null || buffer.Length < count) buffer = new Routine[Math.Max(count, (buffer?.Length ?? 0) * 2)];
-        _routines.CopyTo(buffer);
+        var buffer = _snapshot.Take(_routines);
         try
         {
             for (var i = 0; i < count; i++)
@@ -55,8 +52,7 @@ public sealed class RoutineScheduler(GameClock clock)
         }
         finally
         {
-            Array.Clear(buffer, 0, count);
-            _tickBuffer = buffer;
+            _snapshot.Return(buffer, count);
         }
         _routines.RemoveAll(r => !r.IsRunning);
     }

@@ -89,9 +89,7 @@ public sealed partial class GameplayResource
     public IEnumerator GetRequest(DownloadAddress uri, Action<LevelBundle?> returnAssetBundle)
     {
         var request = Services.ContentStorage.DownloadAsync(uri, LevelBundle.MaxBundleBytes);
-        var done = false;
-        Engine.WhenDone(request, () => done = true);
-        yield return Wait.Until(() => done);
+        yield return UntilDone(request);
         if (request.IsCompletedSuccessfully)
         {
             returnAssetBundle(LevelBundle.Open(request.Result, uri.Url.ToString()));
@@ -156,12 +154,7 @@ public sealed partial class GameplayResource
     // the built-in chapter read on a worker since the process started; should that read have failed, it is read here
     private IEnumerator TakeReadAhead(Task<List<LevelTemplate>> readAhead, int n, List<LevelTemplate> into)
     {
-        if (!readAhead.IsCompleted)
-        {
-            var done = false;
-            Engine.WhenDone(readAhead, () => done = true);
-            yield return Wait.Until(() => done);
-        }
+        if (!readAhead.IsCompleted) yield return UntilDone(readAhead);
         if (!readAhead.IsCompletedSuccessfully)
         {
             yield return LoadTemplates(OpenBuiltInBundle(n), into);
@@ -169,6 +162,14 @@ public sealed partial class GameplayResource
         }
         into.AddRange(readAhead.Result);
         Log.Info($"Bundle {BuiltInBundlePrefix + n}: {into.Count} levels.");
+    }
+
+    // waits until the task's end has reached the main thread, a frame after it ends at the soonest
+    private IEnumerator UntilDone(Task task)
+    {
+        var done = false;
+        Engine.WhenDone(task, () => done = true);
+        yield return Wait.Until(() => done);
     }
 
     private static string FailureMessage(Task task) =>

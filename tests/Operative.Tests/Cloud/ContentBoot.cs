@@ -13,8 +13,6 @@ namespace Operative.Tests.Cloud;
 /// </summary>
 internal sealed class ContentBoot : IDisposable
 {
-    // only a bound on a hung worker; the client timeouts end every request long before it
-
     private readonly TempFolder _data = new();
 
     /// <param name="timeout">Swaps in cloud clients with this timeout, for servers that hang.</param>
